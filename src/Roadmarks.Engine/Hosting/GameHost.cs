@@ -1,0 +1,262 @@
+using Roadmarks.Engine.Analytics;
+using Roadmarks.Engine.Device;
+using Roadmarks.Engine.Input;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Storage;
+using Roadmarks.Engine.Timing;
+
+namespace Roadmarks.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop. The desktop host and the headless host differ only in where time and input come
+/// from and whether anything is drawn: headless frames are a fixed 1/60 s.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>The headless frame length.</summary>
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    /// <summary>At most this many fixed steps run in one frame; the rest of a long frame is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private readonly EngineRuntime runtime;
+    private readonly InputState scriptedInput = new();
+    private readonly InputState frameInput = new();
+    private double fixedAccumulator;
+    private bool paused;
+    private bool disposed;
+
+    public GameHost(HostOptions options, BuildTable buildTable)
+    {
+        Options = options;
+        Current?.Dispose();
+        Current = this;
+
+        MainThread.BindToCurrentThread();
+        MainThread.Clear();
+        Time.Reset();
+        InputSystem.Reset();
+        Camera.ResetRegistry();
+        RenderSettings.ResetToDefaults();
+        Log.WriteToConsole = options.LogToConsole;
+
+        DeviceInfo.MemoryOverride = options.MemoryMb;
+        DeviceInfo.ForceOffline = options.Offline;
+        DeviceInfo.SleepTimeout = 0;
+
+        if (options.SaveDirectory != null)
+        {
+            Directory.CreateDirectory(options.SaveDirectory);
+            Log.OpenFile(Path.Combine(options.SaveDirectory, "roadmarks.log"));
+            Prefs.Store = KeyValueStore.Open(options.SaveDirectory);
+            AnalyticsService.FilePath = Path.Combine(options.SaveDirectory, AnalyticsService.FileName);
+        }
+        else
+        {
+            Prefs.Store = new KeyValueStore();
+            AnalyticsService.FilePath = null;
+        }
+
+        runtime = new EngineRuntime(buildTable) { RethrowCallbackExceptions = options.RethrowCallbackExceptions };
+        runtime.SceneChangeFinished += Prefs.Store.Save;
+        SceneManager.Runtime = runtime;
+    }
+
+    /// <summary>The host that runs now (the newest one created).</summary>
+    public static GameHost? Current { get; private set; }
+
+    public HostOptions Options { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    internal EngineRuntime Runtime => runtime;
+
+    /// <summary>Asks the loop to end after this frame (the game's exit button).</summary>
+    public static void Quit()
+    {
+        if (Current != null)
+        {
+            Current.QuitRequested = true;
+        }
+    }
+
+    /// <summary>Loads the first scene at once.</summary>
+    public void Start()
+    {
+        int index = Options.StartScene;
+        if (!runtime.BuildTable.TryGet(index, out ISceneBuilder? builder))
+        {
+            throw new ArgumentException($"there is no scene with build index {index}");
+        }
+
+        runtime.LoadNow(index, builder, LoadSceneMode.Single);
+    }
+
+    /// <summary>One headless frame of exactly 1/60 s.</summary>
+    public void Step() => RunFrame(HeadlessFrameSeconds, null);
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames && !QuitRequested; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Steps headless frames until the condition holds or <paramref name="maxFrames"/> pass; true if it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    /// <summary>
+    /// One frame: input, main-thread queue, fixed steps, update, due timers, late update, end of frame,
+    /// deferred destroys, scene loads, save. <paramref name="liveInput"/> is the window's input (null headless).
+    /// </summary>
+    public void RunFrame(float realDeltaSeconds, InputState? liveInput)
+    {
+        FrameCount++;
+        Time.BeginFrame(realDeltaSeconds);
+
+        // 1. input
+        if (Options.InputScript != null)
+        {
+            Options.InputScript.Apply(FrameCount, scriptedInput.Keys);
+        }
+
+        if (liveInput != null)
+        {
+            frameInput.CopyFrom(liveInput);
+            for (int k = 0; k < frameInput.Keys.Length; k++)
+            {
+                frameInput.Keys[k] |= scriptedInput.Keys[k];
+            }
+
+            InputSystem.BeginFrame(frameInput);
+        }
+        else
+        {
+            InputSystem.BeginFrame(scriptedInput);
+        }
+
+        // 2. main-thread queue
+        MainThread.Drain(a => runtime.Call(a, "main-thread work"));
+
+        // 3. fixed steps
+        runtime.Lifecycle.RunPendingStarts();
+        fixedAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        float fixedDt = Time.FixedDeltaTime;
+        while (fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= fixedDt;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                runtime.Lifecycle.RunFixedUpdate();
+                foreach (IFixedStepSystem s in runtime.FixedSystems)
+                {
+                    s.Step(fixedDt);
+                }
+
+                Time.AdvanceFixed();
+                foreach (IFixedStepSystem s in runtime.FixedSystems)
+                {
+                    s.DispatchContacts();
+                }
+
+                runtime.Scheduler.RunAfterFixed();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        if (steps == MaxFixedStepsPerFrame && fixedAccumulator > fixedDt)
+        {
+            fixedAccumulator = 0;
+        }
+
+        // 4. update
+        runtime.Lifecycle.RunPendingStarts();
+        runtime.Lifecycle.RunUpdate();
+
+        // 5. delayed calls and routines
+        runtime.Scheduler.RunDue();
+
+        // 6. late update, end of frame, destroys, scene loads, save
+        runtime.Lifecycle.RunLateUpdate();
+        runtime.Scheduler.RunEndOfFrame();
+        runtime.FlushDestroys();
+        runtime.ProcessSceneLoads();
+        Prefs.Store.Save();
+    }
+
+    /// <summary>The window was minimised (true) or restored (false): every live behaviour hears it once.</summary>
+    public void SetApplicationPaused(bool value)
+    {
+        if (paused == value)
+        {
+            return;
+        }
+
+        paused = value;
+        foreach (Behaviour b in runtime.Lifecycle.AllBehaviours())
+        {
+            if (!b.destroyed)
+            {
+                runtime.Call(b, x => x.OnApplicationPause(value));
+            }
+        }
+    }
+
+    /// <summary>Tells every behaviour the game is quitting and writes the save.</summary>
+    public void Shutdown()
+    {
+        foreach (Behaviour b in runtime.Lifecycle.AllBehaviours())
+        {
+            if (!b.destroyed)
+            {
+                runtime.Call(b, static x => x.OnApplicationQuit());
+            }
+        }
+
+        Prefs.Store.Save();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (object s in runtime.Services.Values)
+        {
+            (s as IDisposable)?.Dispose();
+        }
+
+        Prefs.Store.Save();
+        Log.CloseFile();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

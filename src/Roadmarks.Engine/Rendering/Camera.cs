@@ -1,0 +1,51 @@
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Engine.Rendering;
+
+/// <summary>A view into the 3D world. The enabled camera with the highest depth draws the screen.</summary>
+public sealed class Camera : Behaviour
+{
+    private static readonly List<Camera> Registered = new();
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public Color BackgroundColor { get; set; } = new(0.53f, 0.74f, 0.92f);
+
+    public float Depth { get; set; }
+
+    /// <summary>The camera that draws the screen: enabled, tagged "MainCamera" first, then by depth.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (Camera c in Registered)
+            {
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                bool main = c.CompareTag("MainCamera");
+                bool bestMain = best != null && best.CompareTag("MainCamera");
+                if (best == null || (main && !bestMain) || (main == bestMain && c.Depth > best.Depth))
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    internal static void ResetRegistry() => Registered.Clear();
+
+    protected internal override void OnEnable() => Registered.Add(this);
+
+    protected internal override void OnDisable() => Registered.Remove(this);
+}

@@ -1,0 +1,13 @@
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Engine.Rendering;
+
+/// <summary>The sun: a directional light shining along its object's forward axis.</summary>
+public sealed class Light : Behaviour
+{
+    public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
+
+    public float Intensity { get; set; } = 1f;
+
+    public bool Shadows { get; set; } = true;
+}

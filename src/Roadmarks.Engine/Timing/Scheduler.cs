@@ -1,0 +1,485 @@
+using System.Collections;
+using System.Reflection;
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Engine.Timing;
+
+/// <summary>
+/// Delayed calls by method name, repeating calls, timed routines and delayed destroys. Items that come due
+/// in the same frame run in due order, and items due at the same moment in the order they were scheduled.
+/// </summary>
+internal sealed class Scheduler(EngineRuntime runtime)
+{
+    private readonly PriorityQueue<Item, (double Due, long Seq)> scaled = new();
+    private readonly PriorityQueue<Item, (double Due, long Seq)> realtime = new();
+    private readonly List<Item> nextFrame = new();
+    private readonly List<Item> conditions = new();
+    private readonly List<Item> endOfFrame = new();
+    private readonly List<Item> afterFixed = new();
+    private readonly List<Item> due = new();
+    private readonly Dictionary<Behaviour, List<Item>> invokesByOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Behaviour, List<Coroutine>> routinesByOwner = new(ReferenceEqualityComparer.Instance);
+    private long seq;
+
+    internal enum Kind
+    {
+        Invoke,
+        Resume,
+        Destroy,
+    }
+
+    public int ScheduledCount => scaled.Count + realtime.Count + nextFrame.Count + conditions.Count + endOfFrame.Count + afterFixed.Count;
+
+    public void ScheduleInvoke(Behaviour owner, string methodName, float delay, float repeat)
+    {
+        MethodInfo? m = owner.typeInfo.FindMethod(methodName);
+        if (m == null)
+        {
+            Log.Warning($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+
+        var item = new Item(Kind.Invoke, owner, ++seq)
+        {
+            Method = m,
+            MethodName = methodName,
+            Repeat = repeat,
+            Due = Time.GameTimeD + Math.Max(0f, delay),
+        };
+        if (!invokesByOwner.TryGetValue(owner, out List<Item>? list))
+        {
+            list = new List<Item>(2);
+            invokesByOwner[owner] = list;
+        }
+
+        list.Add(item);
+        scaled.Enqueue(item, (item.Due, item.Seq));
+    }
+
+    public void ScheduleDestroy(EngineObject target, float delay)
+    {
+        var item = new Item(Kind.Destroy, null, ++seq) { Target = target, Due = Time.GameTimeD + delay };
+        scaled.Enqueue(item, (item.Due, item.Seq));
+    }
+
+    public void CancelInvokes(Behaviour owner, string? methodName)
+    {
+        if (!invokesByOwner.TryGetValue(owner, out List<Item>? list))
+        {
+            return;
+        }
+
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (methodName == null || list[i].MethodName == methodName)
+            {
+                list[i].Cancelled = true;
+                list.RemoveAt(i);
+            }
+        }
+
+        if (list.Count == 0)
+        {
+            invokesByOwner.Remove(owner);
+        }
+    }
+
+    public bool IsInvoking(Behaviour owner, string? methodName)
+    {
+        if (!invokesByOwner.TryGetValue(owner, out List<Item>? list))
+        {
+            return false;
+        }
+
+        foreach (Item i in list)
+        {
+            if (!i.Cancelled && (methodName == null || i.MethodName == methodName))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (owner.destroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Coroutine couldn't be started because the game object '{owner.Name}' is inactive!");
+            co.IsDone = true;
+            return co;
+        }
+
+        if (!routinesByOwner.TryGetValue(owner, out List<Coroutine>? list))
+        {
+            list = new List<Coroutine>(2);
+            routinesByOwner[owner] = list;
+        }
+
+        list.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public void StopCoroutine(Coroutine co)
+    {
+        if (co.IsDone)
+        {
+            return;
+        }
+
+        co.IsDone = true;
+        if (co.Pending != null)
+        {
+            co.Pending.Cancelled = true;
+            co.Pending = null;
+        }
+
+        if (routinesByOwner.TryGetValue(co.Owner, out List<Coroutine>? list))
+        {
+            list.Remove(co);
+        }
+    }
+
+    public void StopCoroutines(Behaviour owner)
+    {
+        if (!routinesByOwner.Remove(owner, out List<Coroutine>? list))
+        {
+            return;
+        }
+
+        foreach (Coroutine co in list)
+        {
+            co.IsDone = true;
+            if (co.Pending != null)
+            {
+                co.Pending.Cancelled = true;
+                co.Pending = null;
+            }
+        }
+    }
+
+    /// <summary>Forgets the bookkeeping of owners that died (after a scene change).</summary>
+    public void DropDead()
+    {
+        foreach (Behaviour b in invokesByOwner.Keys.Where(static b => b.destroyed).ToList())
+        {
+            CancelInvokes(b, null);
+        }
+
+        foreach (Behaviour b in routinesByOwner.Keys.Where(static b => b.destroyed).ToList())
+        {
+            StopCoroutines(b);
+        }
+    }
+
+    /// <summary>The delayed calls and routine waits due this frame (frame step 5).</summary>
+    public void RunDue()
+    {
+        due.Clear();
+        double now = Time.GameTimeD;
+        double real = Time.RealtimeD;
+        while (scaled.TryPeek(out Item? it, out (double Due, long Seq) p) && p.Due <= now + 1e-9)
+        {
+            scaled.Dequeue();
+            if (!it.Cancelled)
+            {
+                due.Add(it);
+            }
+        }
+
+        int scaledCount = due.Count;
+        while (realtime.TryPeek(out Item? it, out (double Due, long Seq) p) && p.Due <= real + 1e-9)
+        {
+            realtime.Dequeue();
+            if (!it.Cancelled)
+            {
+                due.Add(it);
+            }
+        }
+
+        int frame = Time.FrameCount;
+        for (int i = 0; i < nextFrame.Count; i++)
+        {
+            Item it = nextFrame[i];
+            if (it.Cancelled)
+            {
+                nextFrame.RemoveAt(i--);
+            }
+            else if (it.Frame < frame)
+            {
+                due.Add(it);
+                nextFrame.RemoveAt(i--);
+            }
+        }
+
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            Item it = conditions[i];
+            if (it.Cancelled)
+            {
+                conditions.RemoveAt(i--);
+                continue;
+            }
+
+            if (it.Frame >= frame)
+            {
+                continue;
+            }
+
+            bool ready;
+            try
+            {
+                ready = it.Condition!() != it.WhileCondition;
+            }
+            catch (Exception e) when (!runtime.RethrowCallbackExceptions)
+            {
+                Log.Error($"Wait condition of '{it.Owner?.Name}' failed: {e}");
+                ready = true;
+            }
+
+            if (ready)
+            {
+                due.Add(it);
+                conditions.RemoveAt(i--);
+            }
+        }
+
+        if (due.Count > scaledCount)
+        {
+            // Real-time, next-frame and condition items come after the scaled ones, in scheduling order.
+            due.Sort(scaledCount, due.Count - scaledCount, SeqComparer.Instance);
+        }
+
+        for (int i = 0; i < due.Count; i++)
+        {
+            Run(due[i]);
+        }
+
+        due.Clear();
+    }
+
+    public void RunEndOfFrame() => RunList(endOfFrame);
+
+    public void RunAfterFixed() => RunList(afterFixed);
+
+    private void RunList(List<Item> list)
+    {
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        due.Clear();
+        due.AddRange(list);
+        list.Clear();
+        foreach (Item it in due)
+        {
+            if (!it.Cancelled)
+            {
+                Run(it);
+            }
+        }
+
+        due.Clear();
+    }
+
+    private void Run(Item it)
+    {
+        if (it.Cancelled)
+        {
+            return;
+        }
+
+        switch (it.Kind)
+        {
+            case Kind.Destroy:
+                EngineObject.Destroy(it.Target);
+                break;
+            case Kind.Invoke:
+                RunInvoke(it);
+                break;
+            case Kind.Resume:
+                it.Routine!.Pending = null;
+                Advance(it.Routine);
+                break;
+        }
+    }
+
+    private void RunInvoke(Item it)
+    {
+        Behaviour owner = it.Owner!;
+        if (owner.destroyed)
+        {
+            it.Cancelled = true;
+            return;
+        }
+
+        bool repeats = it.Repeat > 0f;
+        if (!repeats)
+        {
+            it.Cancelled = true;
+            if (invokesByOwner.TryGetValue(owner, out List<Item>? list))
+            {
+                list.Remove(it);
+                if (list.Count == 0)
+                {
+                    invokesByOwner.Remove(owner);
+                }
+            }
+        }
+
+        try
+        {
+            it.Method!.Invoke(owner, null);
+        }
+        catch (TargetInvocationException e) when (!runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"{owner.GetType().Name}.{it.MethodName} on '{owner.Name}': {e.InnerException}");
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+
+        if (repeats && !it.Cancelled && !owner.destroyed)
+        {
+            it.Due += it.Repeat;
+            if (it.Due <= Time.GameTimeD)
+            {
+                // After a long hitch, repeat once per frame rather than all at once.
+                it.Due = Time.GameTimeD + 1e-6;
+            }
+
+            scaled.Enqueue(it, (it.Due, ++seq));
+        }
+    }
+
+    private void Advance(Coroutine co)
+    {
+        while (!co.IsDone)
+        {
+            if (co.Owner.destroyed || !co.Owner.GameObject.ActiveInHierarchy)
+            {
+                StopCoroutine(co);
+                return;
+            }
+
+            IEnumerator top = co.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e) when (!runtime.RethrowCallbackExceptions)
+            {
+                Log.Error($"Routine of {co.Owner.GetType().Name} on '{co.Owner.Name}': {e}");
+                StopCoroutine(co);
+                return;
+            }
+
+            if (!more)
+            {
+                co.Stack.Pop();
+                if (co.Stack.Count == 0)
+                {
+                    co.IsDone = true;
+                    if (routinesByOwner.TryGetValue(co.Owner, out List<Coroutine>? list))
+                    {
+                        list.Remove(co);
+                    }
+
+                    return;
+                }
+
+                continue;
+            }
+
+            object? y = top.Current;
+            if (y is IEnumerator nested)
+            {
+                co.Stack.Push(nested);
+                continue;
+            }
+
+            var item = new Item(Kind.Resume, co.Owner, ++seq) { Routine = co, Frame = Time.FrameCount };
+            co.Pending = item;
+            switch (y)
+            {
+                case WaitForSeconds w:
+                    item.Due = Time.GameTimeD + Math.Max(0f, w.Seconds);
+                    scaled.Enqueue(item, (item.Due, item.Seq));
+                    break;
+                case WaitForSecondsRealtime w:
+                    item.Due = Time.RealtimeD + Math.Max(0f, w.Seconds);
+                    realtime.Enqueue(item, (item.Due, item.Seq));
+                    break;
+                case WaitForEndOfFrame:
+                    endOfFrame.Add(item);
+                    break;
+                case WaitForFixedUpdate:
+                    afterFixed.Add(item);
+                    break;
+                case WaitUntil w:
+                    item.Condition = w.Condition;
+                    item.Frame = Time.FrameCount - 1;
+                    conditions.Add(item);
+                    break;
+                case WaitWhile w:
+                    item.Condition = w.Condition;
+                    item.WhileCondition = true;
+                    item.Frame = Time.FrameCount - 1;
+                    conditions.Add(item);
+                    break;
+                case Coroutine other:
+                    item.Condition = () => other.IsDone;
+                    item.Frame = Time.FrameCount - 1;
+                    conditions.Add(item);
+                    break;
+                default:
+                    nextFrame.Add(item);
+                    break;
+            }
+
+            return;
+        }
+    }
+
+    internal sealed class Item(Kind kind, Behaviour? owner, long seq)
+    {
+        public Kind Kind { get; } = kind;
+
+        public Behaviour? Owner { get; } = owner;
+
+        public long Seq { get; } = seq;
+
+        public double Due { get; set; }
+
+        public int Frame { get; set; }
+
+        public float Repeat { get; set; }
+
+        public bool Cancelled { get; set; }
+
+        public MethodInfo? Method { get; set; }
+
+        public string? MethodName { get; set; }
+
+        public EngineObject? Target { get; set; }
+
+        public Coroutine? Routine { get; set; }
+
+        public Func<bool>? Condition { get; set; }
+
+        public bool WhileCondition { get; set; }
+    }
+
+    private sealed class SeqComparer : IComparer<Item>
+    {
+        public static readonly SeqComparer Instance = new();
+
+        public int Compare(Item? x, Item? y) => x!.Seq.CompareTo(y!.Seq);
+    }
+}
