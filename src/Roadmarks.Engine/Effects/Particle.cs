@@ -1,0 +1,18 @@
+using System.Numerics;
+using Roadmarks.Engine.Rendering;
+
+namespace Roadmarks.Engine.Effects;
+
+/// <summary>One live particle in world space.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public Color Color;
+
+    /// <summary>0 when born, 1 when it dies.</summary>
+    public readonly float NormalizedAge => Lifetime <= 0f ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
+}

@@ -1,0 +1,67 @@
+namespace Roadmarks.Engine.Effects;
+
+/// <summary>
+/// Process-wide render quality: a level, the shadow mode and the vertical-sync count. The desktop renderer
+/// reads them each frame; <see cref="Changed"/> tells it when to rebuild what depends on them.
+/// </summary>
+public static class QualitySettings
+{
+    /// <summary>The cheapest level: no extras.</summary>
+    public const int Low = 0;
+
+    public const int Medium = 1;
+
+    /// <summary>The richest level, and the one a desktop starts at.</summary>
+    public const int High = 2;
+
+    private static readonly string[] LevelNames = { "Low", "Medium", "High" };
+
+    private static int level = High;
+    private static ShadowQuality shadows = ShadowQuality.All;
+    private static int vSyncCount;
+
+    /// <summary>Raised after any setting changed value.</summary>
+    public static event Action? Changed;
+
+    /// <summary>The names of the levels, by level.</summary>
+    public static IReadOnlyList<string> Names => LevelNames;
+
+    /// <summary>The quality level, <see cref="Low"/> to <see cref="High"/>; values outside are clamped.</summary>
+    public static int Level
+    {
+        get => level;
+        set => Set(ref level, Math.Clamp(value, Low, High));
+    }
+
+    public static ShadowQuality Shadows
+    {
+        get => shadows;
+        set => Set(ref shadows, value);
+    }
+
+    /// <summary>0 draws as fast as the host allows; 1 waits for every display refresh, 2 for every second one.</summary>
+    public static int VSyncCount
+    {
+        get => vSyncCount;
+        set => Set(ref vSyncCount, Math.Clamp(value, 0, 4));
+    }
+
+    /// <summary>Back to the desktop's start values (tests, a fresh host).</summary>
+    public static void ResetToDefaults()
+    {
+        Level = High;
+        Shadows = ShadowQuality.All;
+        VSyncCount = 0;
+    }
+
+    private static void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        Changed?.Invoke();
+    }
+}
