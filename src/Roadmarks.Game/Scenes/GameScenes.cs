@@ -21,7 +21,10 @@ public static class GameScenes
     public static BuildTable CreateBuildTable()
     {
         var table = new BuildTable();
-        table.Register(StartUp, "StartUp", static _ => { });
+        table.Register(StartUp, "StartUp", StartUpScene.Build);
+        table.Register(LoadingFromLevel, "LoadingFromLevel", LoadingScene.Build);
+        table.Register(LoadingFromRewards, "LoadingFromRewards", LoadingScene.Build);
+        table.Register(Menu, "Menu", MenuScene.Build);
         return table;
     }
 }

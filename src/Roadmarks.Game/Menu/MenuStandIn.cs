@@ -1,0 +1,40 @@
+using System.Globalization;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Storage;
+using Roadmarks.Engine.Timing;
+using Roadmarks.Game.Core;
+
+namespace Roadmarks.Game.Menu;
+
+/// <summary>
+/// The menu until the real one exists: when it wakes it runs the game at normal speed, grants the first-run
+/// state on a new save or migrates an older one, applies the vibration setting, and offers the coin balance.
+/// </summary>
+public sealed class MenuStandIn : Behaviour
+{
+    /// <summary>The name shown on the menu.</summary>
+    public const string GameTitle = "Roadmarks";
+
+    /// <summary>Raised when the menu runs for the first time on this save, after the first-run grant.</summary>
+    public static event Action? FirstTimeStarting;
+
+    /// <summary>The balance line the menu shows, for example "Coins: 5000".</summary>
+    public static string CoinBalanceText => "Coins: " + PlayerPrefsManager.GetCoinsAmount().ToString(CultureInfo.InvariantCulture);
+
+    protected override void Awake()
+    {
+        Time.TimeScale = 1f;
+        if (PlayerPrefsManager.IsMenuFirstTime())
+        {
+            PlayerPrefsManager.SetUpFirstTimeUnlocks();
+            FirstTimeStarting?.Invoke();
+        }
+        else if (PlayerPrefsManager.InNewVersion())
+        {
+            PlayerPrefsManager.SetupOldPPFtoWork();
+        }
+
+        Haptics.Enabled = PlayerPrefsManager.GetVibrationSettings();
+        Prefs.SetInt(MainMenuLoader.MrecHideKey, 1);
+    }
+}

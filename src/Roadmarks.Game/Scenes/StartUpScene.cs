@@ -1,0 +1,17 @@
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Ads;
+using Roadmarks.Game.Core;
+
+namespace Roadmarks.Game.Scenes;
+
+/// <summary>Scene 0: sorts the device into its memory tier, starts the event log and moves on to the menu.</summary>
+public static class StartUpScene
+{
+    /// <summary>Places the scene's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        new GameObject("MainMenuLoader").AddComponent<MainMenuLoader>().StartingHighEnd = GameScenes.Menu;
+        new GameObject("CustomAnalytics").AddComponent<CustomAnalytics>();
+        new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
+    }
+}
