@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
     private readonly EngineRuntime runtime;
     private readonly InputState scriptedInput = new();
     private readonly InputState frameInput = new();
+    private readonly Action<Action> runPosted;
     private double fixedAccumulator;
     private bool paused;
     private bool disposed;
@@ -61,6 +62,7 @@ public sealed class GameHost : IDisposable
         runtime = new EngineRuntime(buildTable) { RethrowCallbackExceptions = options.RethrowCallbackExceptions };
         runtime.SceneChangeFinished += Prefs.Store.Save;
         SceneManager.Runtime = runtime;
+        runPosted = RunPosted;
     }
 
     /// <summary>The host that runs now (the newest one created).</summary>
@@ -153,7 +155,7 @@ public sealed class GameHost : IDisposable
         }
 
         // 2. main-thread queue
-        MainThread.Drain(a => runtime.Call(a, "main-thread work"));
+        MainThread.Drain(runPosted);
 
         // 3. fixed steps
         runtime.Lifecycle.RunPendingStarts();
@@ -206,6 +208,8 @@ public sealed class GameHost : IDisposable
         runtime.ProcessSceneLoads();
         Prefs.Store.Save();
     }
+
+    private void RunPosted(Action work) => runtime.Call(work, "main-thread work");
 
     /// <summary>The window was minimised (true) or restored (false): every live behaviour hears it once.</summary>
     public void SetApplicationPaused(bool value)

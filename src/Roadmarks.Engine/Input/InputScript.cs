@@ -42,7 +42,9 @@ public sealed class InputScript
                 throw new FormatException($"{source} line {i + 1}: '{parts[0]}' is not a frame number");
             }
 
-            if (!Enum.TryParse(parts[1], ignoreCase: true, out Key key) || key is Key.None or Key.Count || int.TryParse(parts[1], out _))
+            // Only a single key name: the enum parser would also take numbers and "A,B" lists.
+            if (!parts[1].All(char.IsAsciiLetterOrDigit) || !char.IsAsciiLetter(parts[1][0])
+                || !Enum.TryParse(parts[1], ignoreCase: true, out Key key) || !Enum.IsDefined(key) || key is Key.None or Key.Count)
             {
                 throw new FormatException($"{source} line {i + 1}: '{parts[1]}' is not a key name");
             }

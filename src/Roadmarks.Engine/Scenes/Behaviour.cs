@@ -31,7 +31,7 @@ public abstract class Behaviour : Component
         get => enabled;
         set
         {
-            if (enabled == value || destroyed)
+            if (enabled == value || destroyed || !IsAttached)
             {
                 enabled = value;
                 return;

@@ -32,6 +32,11 @@ internal sealed class BehaviourTypeInfo
     /// <summary>A parameterless instance method of this name, public or not, declared on the type or a base.</summary>
     public MethodInfo? FindMethod(string name)
     {
+        if (methods.TryGetValue(name, out MethodInfo? known))
+        {
+            return known;
+        }
+
         return methods.GetOrAdd(name, n =>
         {
             for (Type? t = type; t != null && t != typeof(Behaviour); t = t.BaseType)

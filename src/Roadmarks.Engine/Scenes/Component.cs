@@ -13,6 +13,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>False while a component is made but not yet added to an object (clones set fields first).</summary>
+    internal bool IsAttached => gameObject != null;
+
     public override string Name
     {
         get => gameObject?.Name ?? GetType().Name;

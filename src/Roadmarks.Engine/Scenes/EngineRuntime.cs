@@ -221,7 +221,7 @@ internal sealed class EngineRuntime
             return;
         }
 
-        // Children first are told, parents last; all are dead once this returns.
+        // The object is told first, then its children depth-first; all are dead once this returns.
         var behaviours = new List<Behaviour>();
         CollectBehaviours(go, behaviours);
         foreach (Behaviour b in behaviours)

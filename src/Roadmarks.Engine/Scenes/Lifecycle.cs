@@ -11,6 +11,10 @@ internal sealed class Lifecycle(EngineRuntime runtime)
     private readonly PhaseList fixedUpdates = new();
     private readonly PhaseList lateUpdates = new();
     private readonly List<Behaviour> scratch = new();
+
+    // Behaviours that would have woken or been enabled while wakes were held back (a scene build, a
+    // template, a clone), in the order that happened; they wake together when the hold ends.
+    private readonly List<Behaviour> heldBack = new();
     private int suspendWake;
 
     public bool WakeSuspended => suspendWake > 0;
@@ -21,33 +25,40 @@ internal sealed class Lifecycle(EngineRuntime runtime)
 
     public void ComponentAdded(Component c)
     {
-        if (c is Behaviour b && !WakeSuspended && c.GameObject.ActiveInHierarchy)
+        if (c is not Behaviour b)
+        {
+            return;
+        }
+
+        if (WakeSuspended)
+        {
+            heldBack.Add(b);
+        }
+        else if (c.GameObject.ActiveInHierarchy)
         {
             Activate(b);
         }
     }
 
-    /// <summary>Wakes and enables every behaviour of the tree's active objects, ordered by execution order.</summary>
-    public void WakeTree(GameObject root)
+    /// <summary>Wakes and enables what was held back while the tree was built, ordered by execution order.</summary>
+    public void WakeTree(GameObject root) => WakeHeldBack();
+
+    /// <summary>Wakes and enables what was held back while the scene was built, ordered by execution order.</summary>
+    public void WakeScene(Scene scene) => WakeHeldBack();
+
+    /// <summary>
+    /// Once no hold is left, wakes everything held back that is still alive and active, also objects that
+    /// left the scene while it was built (marked to survive loads, parented under an older object).
+    /// </summary>
+    public void WakeHeldBack()
     {
-        if (WakeSuspended)
+        if (WakeSuspended || heldBack.Count == 0)
         {
             return;
         }
 
-        var list = new List<Behaviour>();
-        CollectActive(root, list);
-        ActivateAll(list);
-    }
-
-    public void WakeScene(Scene scene)
-    {
-        var list = new List<Behaviour>();
-        foreach (GameObject root in scene.Roots.ToArray())
-        {
-            CollectActive(root, list);
-        }
-
+        var list = new List<Behaviour>(heldBack);
+        heldBack.Clear();
         ActivateAll(list);
     }
 
@@ -77,27 +88,6 @@ internal sealed class Lifecycle(EngineRuntime runtime)
             }
 
             list[j + 1] = x;
-        }
-    }
-
-    private static void CollectActive(GameObject go, List<Behaviour> into)
-    {
-        if (go.destroyed || !go.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        foreach (Component c in go.components)
-        {
-            if (c is Behaviour b && !b.destroyed)
-            {
-                into.Add(b);
-            }
-        }
-
-        foreach (Transform child in go.Transform.children)
-        {
-            CollectActive(child.GameObject, into);
         }
     }
 
@@ -144,9 +134,9 @@ internal sealed class Lifecycle(EngineRuntime runtime)
             }
         }
 
-        if (changedOn.Count > 0 && !WakeSuspended)
+        if (changedOn.Count > 0)
         {
-            var list = new List<Behaviour>();
+            List<Behaviour> list = WakeSuspended ? heldBack : new List<Behaviour>();
             foreach (GameObject g in changedOn)
             {
                 foreach (Component c in g.components)
@@ -158,7 +148,10 @@ internal sealed class Lifecycle(EngineRuntime runtime)
                 }
             }
 
-            ActivateAll(list);
+            if (!WakeSuspended)
+            {
+                ActivateAll(list);
+            }
         }
     }
 
@@ -180,18 +173,22 @@ internal sealed class Lifecycle(EngineRuntime runtime)
 
     public void RefreshEnabled(Behaviour b)
     {
-        if (!b.GameObject.ActiveInHierarchy || WakeSuspended)
+        if (!b.GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        if (b.Enabled)
+        if (!b.Enabled)
         {
-            Activate(b);
+            Deactivate(b, objectWentInactive: false);
+        }
+        else if (WakeSuspended)
+        {
+            heldBack.Add(b);
         }
         else
         {
-            Deactivate(b, objectWentInactive: false);
+            Activate(b);
         }
     }
 
@@ -314,13 +311,29 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         return new List<Behaviour>(scratch);
     }
 
-    /// <summary>An update list that tolerates additions and removals while it runs.</summary>
+    /// <summary>
+    /// An update list that tolerates additions and removals while it runs: removals leave a hole, and
+    /// additions made during a run wait until it ends, so nobody is called twice or skipped by a shift.
+    /// </summary>
     private sealed class PhaseList
     {
         private readonly List<Behaviour?> items = new();
+        private readonly List<Behaviour> addedWhileRunning = new();
         private int holes;
+        private bool running;
 
         public void Add(Behaviour b)
+        {
+            if (running)
+            {
+                addedWhileRunning.Add(b);
+                return;
+            }
+
+            Insert(b);
+        }
+
+        private void Insert(Behaviour b)
         {
             // Keep execution order: insert after the last entry whose order is not greater.
             int insertAt = items.Count;
@@ -354,6 +367,11 @@ internal sealed class Lifecycle(EngineRuntime runtime)
 
         public void Remove(Behaviour b)
         {
+            if (addedWhileRunning.Remove(b))
+            {
+                return;
+            }
+
             int i = items.IndexOf(b);
             if (i >= 0)
             {
@@ -364,15 +382,23 @@ internal sealed class Lifecycle(EngineRuntime runtime)
 
         public void Run(EngineRuntime runtime, Action<Behaviour> call)
         {
-            for (int i = 0; i < items.Count; i++)
+            running = true;
+            try
             {
-                Behaviour? b = items[i];
-                if (b == null || !b.started || b.destroyed || !b.enabledState)
+                for (int i = 0; i < items.Count; i++)
                 {
-                    continue;
-                }
+                    Behaviour? b = items[i];
+                    if (b == null || !b.started || b.destroyed || !b.enabledState)
+                    {
+                        continue;
+                    }
 
-                runtime.Call(b, call);
+                    runtime.Call(b, call);
+                }
+            }
+            finally
+            {
+                running = false;
             }
 
             if (holes > 16 && holes > items.Count / 4)
@@ -380,6 +406,13 @@ internal sealed class Lifecycle(EngineRuntime runtime)
                 items.RemoveAll(static x => x == null);
                 holes = 0;
             }
+
+            for (int i = 0; i < addedWhileRunning.Count; i++)
+            {
+                Insert(addedWhileRunning[i]);
+            }
+
+            addedWhileRunning.Clear();
         }
     }
 }

@@ -281,11 +281,13 @@ public sealed class Transform : Component
     /// <summary>Moves this transform under <paramref name="newParent"/> (or to the root of its scene).</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (destroyed || newParent == parent || (newParent != null && newParent.IsChildOf(this)))
+        if (destroyed || newParent == parent || (newParent != null && (newParent.destroyed || newParent.IsChildOf(this))))
         {
             return;
         }
 
+        // A child that becomes a root stays in the scene its tree was in (the persistent one included).
+        Scene? formerScene = Root.GameObject.scene;
         Vector3 wp = Position;
         Quaternion wr = Rotation;
         Vector3 ws = LossyScale;
@@ -307,7 +309,7 @@ public sealed class Transform : Component
         }
         else
         {
-            Scene s = SceneManager.Runtime.SceneForNewObjects;
+            Scene s = formerScene is { IsLoaded: true } ? formerScene : SceneManager.Runtime.SceneForNewObjects;
             GameObject.scene = s;
             s.AddRoot(GameObject);
         }

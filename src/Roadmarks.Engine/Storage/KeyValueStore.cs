@@ -183,10 +183,18 @@ public sealed class KeyValueStore
         {
             ints.Clear();
             floats.Clear();
-            string aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            string stamped = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
+            // A save broken again in the same second must not replace the one already kept.
+            string aside = stamped;
+            for (int n = 2; File.Exists(aside); n++)
+            {
+                aside = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+            }
+
             try
             {
-                File.Move(path, aside, overwrite: true);
+                File.Move(path, aside, overwrite: false);
                 Log.Warning($"The save {path} could not be read ({e.Message}); it was kept as {Path.GetFileName(aside)} and the game starts from defaults.");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)

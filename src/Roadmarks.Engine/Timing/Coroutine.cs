@@ -20,4 +20,7 @@ public sealed class Coroutine
     public bool IsDone { get; internal set; }
 
     internal Scheduler.Item? Pending { get; set; }
+
+    /// <summary>The one wait item this routine reuses for all its waits.</summary>
+    internal Scheduler.Item? WaitItem { get; set; }
 }

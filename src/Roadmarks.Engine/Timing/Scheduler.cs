@@ -42,6 +42,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
         var item = new Item(Kind.Invoke, owner, ++seq)
         {
             Method = m,
+            Call = (Action?)Delegate.CreateDelegate(typeof(Action), owner, m, throwOnBindFailure: false),
             MethodName = methodName,
             Repeat = repeat,
             Due = Time.GameTimeD + Math.Max(0f, delay),
@@ -175,7 +176,11 @@ internal sealed class Scheduler(EngineRuntime runtime)
         }
     }
 
-    /// <summary>The delayed calls and routine waits due this frame (frame step 5).</summary>
+    /// <summary>
+    /// The delayed calls and routine waits due this frame (frame step 5). Each due item is placed on the
+    /// frame's span by its own clock (scaled or real); items due at the same moment run in the order they
+    /// were scheduled, whatever their kind. Waits for the next frame and conditions count from the frame's start.
+    /// </summary>
     public void RunDue()
     {
         due.Clear();
@@ -186,79 +191,120 @@ internal sealed class Scheduler(EngineRuntime runtime)
             scaled.Dequeue();
             if (!it.Cancelled)
             {
+                it.Moment = MomentInFrame(it.Due, now, Time.FrameDeltaTime);
                 due.Add(it);
             }
         }
 
-        int scaledCount = due.Count;
         while (realtime.TryPeek(out Item? it, out (double Due, long Seq) p) && p.Due <= real + 1e-9)
         {
             realtime.Dequeue();
             if (!it.Cancelled)
             {
+                it.Moment = MomentInFrame(it.Due, real, Time.UnscaledDeltaTime);
                 due.Add(it);
             }
         }
 
         int frame = Time.FrameCount;
+        int keep = 0;
         for (int i = 0; i < nextFrame.Count; i++)
         {
             Item it = nextFrame[i];
             if (it.Cancelled)
             {
-                nextFrame.RemoveAt(i--);
+                continue;
             }
-            else if (it.Frame < frame)
+
+            if (it.Frame < frame)
             {
+                it.Moment = 0;
                 due.Add(it);
-                nextFrame.RemoveAt(i--);
+            }
+            else
+            {
+                nextFrame[keep++] = it;
             }
         }
 
+        nextFrame.RemoveRange(keep, nextFrame.Count - keep);
+
+        keep = 0;
         for (int i = 0; i < conditions.Count; i++)
         {
             Item it = conditions[i];
             if (it.Cancelled)
             {
-                conditions.RemoveAt(i--);
                 continue;
             }
 
-            if (it.Frame >= frame)
+            if (it.Frame < frame && ConditionMet(it))
             {
-                continue;
-            }
-
-            bool ready;
-            try
-            {
-                ready = it.Condition!() != it.WhileCondition;
-            }
-            catch (Exception e) when (!runtime.RethrowCallbackExceptions)
-            {
-                Log.Error($"Wait condition of '{it.Owner?.Name}' failed: {e}");
-                ready = true;
-            }
-
-            if (ready)
-            {
+                it.Moment = 0;
                 due.Add(it);
-                conditions.RemoveAt(i--);
+            }
+            else
+            {
+                conditions[keep++] = it;
             }
         }
 
-        if (due.Count > scaledCount)
-        {
-            // Real-time, next-frame and condition items come after the scaled ones, in scheduling order.
-            due.Sort(scaledCount, due.Count - scaledCount, SeqComparer.Instance);
-        }
+        conditions.RemoveRange(keep, conditions.Count - keep);
 
+        SortByMomentThenSeq(due);
         for (int i = 0; i < due.Count; i++)
         {
             Run(due[i]);
         }
 
         due.Clear();
+    }
+
+    /// <summary>Where in this frame's span (0 its start, 1 its end) an item came due.</summary>
+    private static double MomentInFrame(double dueAt, double frameEnd, float frameLength)
+    {
+        if (frameLength <= 0f)
+        {
+            return 1;
+        }
+
+        double m = (dueAt - (frameEnd - frameLength)) / frameLength;
+        return m < 0 ? 0 : m > 1 ? 1 : m;
+    }
+
+    private bool ConditionMet(Item it)
+    {
+        if (it.Awaited != null)
+        {
+            return it.Awaited.IsDone;
+        }
+
+        try
+        {
+            return it.Condition!() != it.WhileCondition;
+        }
+        catch (Exception e) when (!runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"Wait condition of '{it.Owner?.Name}' failed: {e}");
+            return true;
+        }
+    }
+
+    // Insertion sort: the due list is short and mostly in order already, and this allocates nothing.
+    private static void SortByMomentThenSeq(List<Item> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            Item x = list[i];
+            int j = i - 1;
+            while (j >= 0 && (list[j].Moment > x.Moment || (list[j].Moment == x.Moment && list[j].Seq > x.Seq)))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = x;
+        }
     }
 
     public void RunEndOfFrame() => RunList(endOfFrame);
@@ -333,15 +379,28 @@ internal sealed class Scheduler(EngineRuntime runtime)
 
         try
         {
-            it.Method!.Invoke(owner, null);
-        }
-        catch (TargetInvocationException e) when (!runtime.RethrowCallbackExceptions)
-        {
-            Log.Error($"{owner.GetType().Name}.{it.MethodName} on '{owner.Name}': {e.InnerException}");
+            if (it.Call != null)
+            {
+                it.Call();
+            }
+            else
+            {
+                // A method with a return value: called through reflection, its result dropped.
+                it.Method!.Invoke(owner, null);
+            }
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            if (runtime.RethrowCallbackExceptions)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+
+            Log.Error($"{owner.GetType().Name}.{it.MethodName} on '{owner.Name}': {e.InnerException}");
+        }
+        catch (Exception e) when (!runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"{owner.GetType().Name}.{it.MethodName} on '{owner.Name}': {e}");
         }
 
         if (repeats && !it.Cancelled && !owner.destroyed)
@@ -353,7 +412,8 @@ internal sealed class Scheduler(EngineRuntime runtime)
                 it.Due = Time.GameTimeD + 1e-6;
             }
 
-            scaled.Enqueue(it, (it.Due, ++seq));
+            // A repeating call keeps the place of the call that scheduled it among calls due together.
+            scaled.Enqueue(it, (it.Due, it.Seq));
         }
     }
 
@@ -404,7 +464,15 @@ internal sealed class Scheduler(EngineRuntime runtime)
                 continue;
             }
 
-            var item = new Item(Kind.Resume, co.Owner, ++seq) { Routine = co, Frame = Time.FrameCount };
+            if (co.IsDone)
+            {
+                // The routine stopped itself before this wait.
+                return;
+            }
+
+            // A routine has one wait at a time, so it reuses one item: once this item ran it left every list.
+            Item item = co.WaitItem ??= new Item(Kind.Resume, co.Owner, 0) { Routine = co };
+            item.ResetForWait(++seq, Time.FrameCount);
             co.Pending = item;
             switch (y)
             {
@@ -434,7 +502,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
                     conditions.Add(item);
                     break;
                 case Coroutine other:
-                    item.Condition = () => other.IsDone;
+                    item.Awaited = other;
                     item.Frame = Time.FrameCount - 1;
                     conditions.Add(item);
                     break;
@@ -453,7 +521,10 @@ internal sealed class Scheduler(EngineRuntime runtime)
 
         public Behaviour? Owner { get; } = owner;
 
-        public long Seq { get; } = seq;
+        public long Seq { get; private set; } = seq;
+
+        /// <summary>Where in the running frame this item came due (0 its start, 1 its end).</summary>
+        public double Moment { get; set; }
 
         public double Due { get; set; }
 
@@ -465,6 +536,12 @@ internal sealed class Scheduler(EngineRuntime runtime)
 
         public MethodInfo? Method { get; set; }
 
+        /// <summary>The delayed call bound to its owner (null for methods with a return value).</summary>
+        public Action? Call { get; set; }
+
+        /// <summary>The routine this wait waits for.</summary>
+        public Coroutine? Awaited { get; set; }
+
         public string? MethodName { get; set; }
 
         public EngineObject? Target { get; set; }
@@ -474,12 +551,16 @@ internal sealed class Scheduler(EngineRuntime runtime)
         public Func<bool>? Condition { get; set; }
 
         public bool WhileCondition { get; set; }
-    }
 
-    private sealed class SeqComparer : IComparer<Item>
-    {
-        public static readonly SeqComparer Instance = new();
-
-        public int Compare(Item? x, Item? y) => x!.Seq.CompareTo(y!.Seq);
+        public void ResetForWait(long newSeq, int frame)
+        {
+            Seq = newSeq;
+            Frame = frame;
+            Due = 0;
+            Cancelled = false;
+            Condition = null;
+            WhileCondition = false;
+            Awaited = null;
+        }
     }
 }
