@@ -17,6 +17,7 @@ public sealed class ParticleSystem : Behaviour
     private readonly Random random;
     private float emitDebt;
     private bool playing;
+    private bool toldBeforeWake;
 
     public ParticleSystem()
     {
@@ -57,12 +58,17 @@ public sealed class ParticleSystem : Behaviour
 
     public int ParticleCount => particles.Count;
 
-    public void Play() => playing = true;
+    public void Play()
+    {
+        playing = true;
+        toldBeforeWake = true;
+    }
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too.</summary>
     public void Stop(bool clear = false)
     {
         playing = false;
+        toldBeforeWake = true;
         emitDebt = 0f;
         if (clear)
         {
@@ -93,7 +99,8 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void Awake()
     {
-        if (PlayOnAwake)
+        // A component that woke first may already have stopped this system; that call wins.
+        if (PlayOnAwake && !toldBeforeWake)
         {
             Play();
         }

@@ -125,19 +125,22 @@ public sealed class OptimizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1024, true)]
-    [InlineData(2047, true)]
-    [InlineData(2048, false)]
-    public void Phones_under_2048_MB_hide_decorations_and_silence_particles(int mb, bool closed)
+    [InlineData(1024, true, false)]
+    [InlineData(2047, true, false)]
+    [InlineData(2047, true, true)]
+    [InlineData(2048, false, false)]
+    public void Phones_under_2048_MB_hide_decorations_and_silence_particles(int mb, bool closed, bool closerWakesFirst)
     {
         GameObject tree = null!;
         ParticleSystem smoke = null!;
         using GameHost host = GameTestHost.Create(
             _ =>
             {
+                // Objects wake in creation order.
+                GameObject? closerObject = closerWakesFirst ? new GameObject("closer") : null;
                 tree = new GameObject("tree");
                 smoke = new GameObject("smoke").AddComponent<ParticleSystem>();
-                ToCloseOnLowEnd closer = new GameObject("closer").AddComponent<ToCloseOnLowEnd>();
+                ToCloseOnLowEnd closer = (closerObject ?? new GameObject("closer")).AddComponent<ToCloseOnLowEnd>();
                 closer.toCloseOnLowEndPhones = new GameObject?[] { tree, null };
                 closer.allParticleSystems.Add(smoke);
             },
