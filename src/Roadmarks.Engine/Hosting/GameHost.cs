@@ -40,6 +40,8 @@ public sealed class GameHost : IDisposable
         InputSystem.Reset();
         Camera.ResetRegistry();
         RenderSettings.ResetToDefaults();
+        Effects.QualitySettings.ResetToDefaults();
+        Vehicles.VehicleEffectSettings.ResetToDefaults();
         Log.WriteToConsole = options.LogToConsole;
 
         DeviceInfo.MemoryOverride = options.MemoryMb;
