@@ -259,6 +259,7 @@ public sealed class GameHost : IDisposable
         }
 
         Prefs.Store.Save();
+        runtime.MarkAllDead();
         Log.CloseFile();
         if (Current == this)
         {

@@ -257,6 +257,18 @@ internal sealed class EngineRuntime
         }
     }
 
+    /// <summary>
+    /// The host is going away: every object of it reports itself dead (no callbacks run), so a static
+    /// instance field of a component never looks alive to the next host.
+    /// </summary>
+    public void MarkAllDead()
+    {
+        foreach (GameObject root in RootObjects())
+        {
+            MarkDead(root);
+        }
+    }
+
     private static void MarkDead(GameObject go)
     {
         go.destroyed = true;

@@ -1,5 +1,5 @@
-using Roadmarks.Game.Ads.Marl.AdsImplementation;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Ads.Marl.AdsImplementation;
 
 namespace Roadmarks.Game.Ads;
 

@@ -1,6 +1,6 @@
 using Roadmarks.Engine.Scenes;
-using Roadmarks.Engine.Storage;
 using Roadmarks.Game.Ads.Marl.AdsImplementation;
+using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Ads;
 
@@ -9,7 +9,7 @@ public sealed class OnEnableDisableShowHideMrect : Behaviour
 {
     protected override void OnEnable()
     {
-        if (!AdsRemoved())
+        if (!PlayerPrefsManager.AreAdsRemoved())
         {
             VoxAdCaller.ShowHideMREC(true);
         }
@@ -17,11 +17,9 @@ public sealed class OnEnableDisableShowHideMrect : Behaviour
 
     protected override void OnDisable()
     {
-        if (!AdsRemoved())
+        if (!PlayerPrefsManager.AreAdsRemoved())
         {
             VoxAdCaller.ShowHideMREC(false);
         }
     }
-
-    private static bool AdsRemoved() => Prefs.GetInt("adsRemoved") == 1;
 }

@@ -20,11 +20,7 @@ public sealed class OnEnableShowIntDelay : Behaviour
     {
         yield return new WaitForSecondsRealtime(delayTime);
         VoxAdCaller.ShowIntAd();
-        CountInterstitial();
+        CustomAnalytics.intAdsCounter++;
         GameObject.SetActive(false);
-    }
-
-    private static void CountInterstitial()
-    {
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Roadmarks.Engine.Storage;
+using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Ads;
 
@@ -10,7 +11,7 @@ public sealed class ProjectConfigPPF : ProjectConfigDefault
     public const string AssetPath = "ads_config.json";
 
     [JsonIgnore]
-    public override bool AreAdsRemoved => AdsRemovedFlag();
+    public override bool AreAdsRemoved => PlayerPrefsManager.AreAdsRemoved();
 
     /// <summary>
     /// Reads the data asset; null when there is none (ads are then unavailable). A malformed file throws
@@ -28,7 +29,13 @@ public sealed class ProjectConfigPPF : ProjectConfigDefault
         return config;
     }
 
-    private static bool AdsRemovedFlag() => Prefs.GetInt("adsRemoved") == 1;
+    /// <summary>Reads a configuration from JSON text; <paramref name="name"/> names it in error messages.</summary>
+    internal static ProjectConfigPPF Parse(string json, string name)
+    {
+        ProjectConfigPPF config = AssetFiles.Parse(json, name, AdsConfigJsonContext.Default.ProjectConfigPPF);
+        config.Check(name);
+        return config;
+    }
 
     private void Check(string name)
     {

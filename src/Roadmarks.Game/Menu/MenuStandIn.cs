@@ -2,6 +2,7 @@ using System.Globalization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.Timing;
+using Roadmarks.Game.Ads.Marl.AdsImplementation;
 using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Menu;
@@ -37,4 +38,15 @@ public sealed class MenuStandIn : Behaviour
         Haptics.Enabled = PlayerPrefsManager.GetVibrationSettings();
         Prefs.SetInt(MainMenuLoader.MrecHideKey, 1);
     }
+
+    protected override void Start()
+    {
+        if (!PlayerPrefsManager.AreAdsRemoved())
+        {
+            Invoke(nameof(ShowTopBanner), 2f);
+        }
+    }
+
+    /// <summary>The menu's top banner, shown 2 s after the menu starts.</summary>
+    public void ShowTopBanner() => VoxAdCaller.ShowTopBanner();
 }

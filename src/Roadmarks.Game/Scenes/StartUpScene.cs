@@ -1,5 +1,6 @@
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Ads;
+using Roadmarks.Game.Ads.Marl.AdsImplementation;
 using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Scenes;
@@ -13,5 +14,8 @@ public static class StartUpScene
         new GameObject("MainMenuLoader").AddComponent<MainMenuLoader>().StartingHighEnd = GameScenes.Menu;
         new GameObject("CustomAnalytics").AddComponent<CustomAnalytics>();
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
+        MobileAdsManager ads = new GameObject("MobileAdsManager").AddComponent<MobileAdsManager>();
+        ads.config = ProjectConfigPPF.LoadAsset();
+        ads.appOpenCooldownSeconds = 45f;
     }
 }

@@ -101,12 +101,6 @@ internal sealed class AdsHost : IDisposable
     {
         Log.MessageLogged -= listener;
 
-        // The manager outlives scene loads by design; end it with its host so the next test starts clean.
-        if (MobileAdsManager.Instance.Alive())
-        {
-            EngineObject.DestroyImmediate(MobileAdsManager.Instance.GameObject);
-        }
-
         Host.Dispose();
     }
 }
