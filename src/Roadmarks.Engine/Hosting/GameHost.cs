@@ -199,6 +199,7 @@ public sealed class GameHost : IDisposable
         // 4. update
         runtime.Lifecycle.RunPendingStarts();
         runtime.Lifecycle.RunUpdate();
+        Tweens.TweenManager.RunFrame(runtime);
 
         // 5. delayed calls and routines
         runtime.Scheduler.RunDue();
