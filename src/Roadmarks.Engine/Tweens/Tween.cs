@@ -271,8 +271,15 @@ public abstract class Tween
                 return;
             }
 
-            Apply(0, duration, true);
-            elapsed = duration;
+            // The end of this loop, or of the next one when a yoyo is on its way back.
+            int loop = (int)Math.Min(int.MaxValue - 1, Math.Floor(elapsed / duration));
+            if (loopType == LoopType.Yoyo && (loop & 1) == 1)
+            {
+                loop++;
+            }
+
+            Apply(loop, duration, true);
+            elapsed = ((double)loop * duration) + duration;
             if (!complete && !killed)
             {
                 complete = true;
