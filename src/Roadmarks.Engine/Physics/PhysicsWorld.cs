@@ -211,6 +211,7 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
         jb.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jb.AffectedByGravity = rb.UseGravity;
         jb.Damping = (0f, 0f);
+        jb.EnableCcd = rb.ContinuousCollision;
         jb.Position = rb.WorldCenterOfMass.ToJ();
         jb.Orientation = rb.Transform.Rotation.ToJ();
         Subscribe(jb);

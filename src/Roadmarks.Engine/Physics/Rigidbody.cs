@@ -16,6 +16,7 @@ public sealed class Rigidbody : Behaviour
     private bool useGravity = true;
     private Vector3 centerOfMass;
     private RigidbodyConstraints constraints;
+    private bool continuous;
 
     internal RigidBody? body;
     internal readonly List<Collider> colliders = new();
@@ -39,6 +40,20 @@ public sealed class Rigidbody : Behaviour
         {
             mass = MathF.Max(0.001f, value);
             PhysicsWorld.Current.RefreshMass(this);
+        }
+    }
+
+    /// <summary>Sweeps fast motion so the body cannot pass through thin walls (cars turn it on).</summary>
+    public bool ContinuousCollision
+    {
+        get => continuous;
+        set
+        {
+            continuous = value;
+            if (body != null)
+            {
+                body.EnableCcd = value;
+            }
         }
     }
 

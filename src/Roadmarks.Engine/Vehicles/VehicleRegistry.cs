@@ -1,0 +1,139 @@
+using System.Numerics;
+using Roadmarks.Engine.Cameras;
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Engine.Vehicles;
+
+/// <summary>
+/// Who drives: the active player vehicle, the vehicle camera and the on-screen control set of the level,
+/// the newest car that woke, and the notification raised when a player car hits something.
+/// </summary>
+public static class VehicleRegistry
+{
+    private static VehicleController? active;
+    private static VehicleController? current;
+    private static VehicleCamera? camera;
+    private static OnScreenControls? controls;
+
+    /// <summary>(car, collision): a player car's collider touched something solid.</summary>
+    public static event Action<VehicleController, Collision>? PlayerCollision;
+
+    /// <summary>Raised when a new active player vehicle is registered (null when cleared).</summary>
+    public static event Action<VehicleController?>? ActivePlayerVehicleChanged;
+
+    /// <summary>The car the player drives now; null before the spawn or after it died.</summary>
+    public static VehicleController? ActivePlayerVehicle
+    {
+        get => active.Alive() ? active : null;
+        private set => active = value;
+    }
+
+    /// <summary>The newest car whose object woke (every car sets itself; the newest wins).</summary>
+    public static VehicleController? Current
+    {
+        get => current.Alive() ? current : null;
+        internal set => current = value;
+    }
+
+    /// <summary>The level's vehicle camera, once one has woken.</summary>
+    public static VehicleCamera? Camera
+    {
+        get => camera.Alive() ? camera : null;
+        internal set => camera = value;
+    }
+
+    /// <summary>The level's on-screen control set, once one has woken.</summary>
+    public static OnScreenControls? Controls
+    {
+        get => controls.Alive() ? controls : null;
+        internal set => controls = value;
+    }
+
+    /// <summary>Makes <paramref name="car"/> the player's car: it reads the player's input and the camera follows it.</summary>
+    public static void RegisterPlayerVehicle(VehicleController? car)
+    {
+        if (car != null && !car.Alive())
+        {
+            return;
+        }
+
+        ActivePlayerVehicle = car;
+        if (car != null)
+        {
+            car.IsPlayer = true;
+            car.CanControl = true;
+            Camera?.SetTarget(car);
+        }
+
+        ActivePlayerVehicleChanged?.Invoke(car);
+    }
+
+    /// <summary>Spawns a car from its template at a pose as the controllable player vehicle with its engine running.</summary>
+    public static VehicleController? SpawnPlayerVehicle(Template template, Vector3 position, Quaternion rotation)
+    {
+        GameObject go = EngineObject.Instantiate(template, position, rotation);
+        return TakeSpawned(go, template.Name);
+    }
+
+    /// <summary>Spawns a copy of a live car object as the player vehicle.</summary>
+    public static VehicleController? SpawnPlayerVehicle(GameObject original, Vector3 position, Quaternion rotation)
+    {
+        GameObject go = EngineObject.Instantiate(original, position, rotation);
+        return TakeSpawned(go, original.Name);
+    }
+
+    private static VehicleController? TakeSpawned(GameObject go, string what)
+    {
+        VehicleController? car = go.GetComponentInChildren<VehicleController>();
+        if (car == null)
+        {
+            Log.Error($"'{what}' has no vehicle controller; it cannot be the player vehicle");
+            return null;
+        }
+
+        RegisterPlayerVehicle(car);
+        car.StartEngine();
+        return car;
+    }
+
+    /// <summary>Moves the active player vehicle to a pose and stops it; false when there is none.</summary>
+    public static bool TransportActivePlayerVehicle(Vector3 position, Quaternion rotation)
+    {
+        VehicleController? car = ActivePlayerVehicle;
+        if (car == null)
+        {
+            return false;
+        }
+
+        car.Transport(position, rotation);
+        return true;
+    }
+
+    internal static void RaisePlayerCollision(VehicleController car, Collision collision) => PlayerCollision?.Invoke(car, collision);
+
+    internal static void Forget(VehicleController car)
+    {
+        if (active == car)
+        {
+            active = null;
+            ActivePlayerVehicleChanged?.Invoke(null);
+        }
+
+        if (current == car)
+        {
+            current = null;
+        }
+    }
+
+    /// <summary>Clears every registration (a new host).</summary>
+    public static void Reset()
+    {
+        active = null;
+        current = null;
+        camera = null;
+        controls = null;
+        PlayerCollision = null;
+        ActivePlayerVehicleChanged = null;
+    }
+}
