@@ -3,6 +3,7 @@ using Roadmarks.Engine.Device;
 using Roadmarks.Engine.Effects;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
+using Roadmarks.Engine.Tweens;
 
 namespace Roadmarks.Game.Core;
 
@@ -16,8 +17,8 @@ public sealed class OptimizationsANR : Behaviour
     public const string LowEndKey = "LowEnd";
     public const string HighEndKey = "HighEnd";
 
-    /// <summary>Animations destroyed on every device.</summary>
-    public List<Behaviour> allAnimations = new();
+    /// <summary>Tween animations destroyed on every device.</summary>
+    public List<TweenAnimation> allAnimations = new();
 
     /// <summary>Sounds disabled on low-end devices.</summary>
     public List<AudioSource> audioSources = new();
@@ -56,15 +57,23 @@ public sealed class OptimizationsANR : Behaviour
         return Prefs.GetInt(HighEndKey) == 1;
     }
 
-    /// <summary>Destroys every listed animation.</summary>
+    /// <summary>Destroys every listed animation, and first the visual manager beside it, so nothing replays it.</summary>
     public void OptimizeTweenAnimations()
     {
-        foreach (Behaviour animation in allAnimations)
+        foreach (TweenAnimation animation in allAnimations)
         {
-            if (animation.Alive())
+            if (!animation.Alive())
             {
-                EngineObject.Destroy(animation);
+                continue;
             }
+
+            TweenVisualManager? visualManager = animation.GetComponent<TweenVisualManager>();
+            if (visualManager != null)
+            {
+                EngineObject.Destroy(visualManager);
+            }
+
+            EngineObject.Destroy(animation);
         }
     }
 

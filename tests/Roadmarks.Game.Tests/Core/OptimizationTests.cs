@@ -5,6 +5,7 @@ using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
+using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
 
@@ -25,7 +26,8 @@ public sealed class OptimizationTests : IDisposable
         public OptimizationsANR Optimizer = null!;
         public AudioSource Sound = null!;
         public GameObject Decoration = null!;
-        public Behaviour Animation = null!;
+        public TweenAnimation Animation = null!;
+        public TweenAnimation Plain = null!;
 
         public void Build(bool testingEditor)
         {
@@ -35,17 +37,24 @@ public sealed class OptimizationTests : IDisposable
             Sound = new GameObject("sound").AddComponent<AudioSource>();
             Sound.Clip = "engine";
             Decoration = new GameObject("decoration");
-            Animation = new GameObject("animated").AddComponent<ListedAnimation>();
+            Animation = AddAnimation("animated");
+            Animation.GameObject.AddComponent<TweenVisualManager>();
+            Plain = AddAnimation("plain");
             Optimizer.audioSources.Add(Sound);
             Optimizer.disableInLowEnd.Add(Decoration);
             Optimizer.disableInLowEnd.Add(null);
             Optimizer.allAnimations.Add(Animation);
+            Optimizer.allAnimations.Add(Plain);
+            Optimizer.allAnimations.Add(null!);
         }
-    }
 
-    /// <summary>Any behaviour will do as a listed animation.</summary>
-    private sealed class ListedAnimation : Behaviour
-    {
+        private static TweenAnimation AddAnimation(string name)
+        {
+            TweenAnimation a = new GameObject(name).AddComponent<TweenAnimation>();
+            a.endValueV3 = new System.Numerics.Vector3(0f, 5f, 0f);
+            a.loops = -1;
+            return a;
+        }
     }
 
     [Theory]
@@ -69,9 +78,19 @@ public sealed class OptimizationTests : IDisposable
         Assert.Equal(!lowEndMeasures, fixture.Sound.IsPlaying);
         Assert.Equal(!lowEndMeasures, fixture.Decoration.ActiveSelf);
 
-        // Listed animations go on every device.
-        Assert.True(fixture.Animation.IsDestroyed);
-        Assert.False(fixture.Animation.GameObject.IsDestroyed);
+        // Listed animations go on every device, with the visual manager that would replay them; their objects
+        // stay, and stand still from then on.
+        float[] heights = { fixture.Animation.Transform.Position.Y, fixture.Plain.Transform.Position.Y };
+        host.Step(30);
+        Assert.Equal(heights, new[] { fixture.Animation.Transform.Position.Y, fixture.Plain.Transform.Position.Y });
+        foreach (TweenAnimation animation in new[] { fixture.Animation, fixture.Plain })
+        {
+            Assert.True(animation.IsDestroyed);
+            Assert.False(animation.GameObject.IsDestroyed);
+            Assert.Null(animation.GameObject.GetComponent<TweenVisualManager>());
+        }
+
+        Assert.Equal(0, Tween.ActiveCount);
     }
 
     [Fact]
