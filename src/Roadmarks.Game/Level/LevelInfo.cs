@@ -1,0 +1,46 @@
+namespace Roadmarks.Game.Level;
+
+/// <summary>The data of one level, readable without loading its scene.</summary>
+public sealed class LevelInfo
+{
+    /// <summary>Name of the level's icon sprite.</summary>
+    public string? levelImage;
+
+    /// <summary>Text key of the level's objective.</summary>
+    public string levelText = string.Empty;
+
+    /// <summary>The level's global number, 0-based; also its position in the level database.</summary>
+    public int levelNumber;
+
+    /// <summary>Leaving the level by restart or menu shows an interstitial (unless ads are off).</summary>
+    public bool useAds;
+
+    /// <summary>One flag per traffic group, in the traffic controller's group order.</summary>
+    public bool[] trafficToUse = [];
+
+    /// <summary>The kind of the level.</summary>
+    public KovantaGame.levelType currentLevelType;
+
+    /// <summary>Name of the cutscene played before the level, or none.</summary>
+    public string? cutsceneOfTheLevel;
+
+    /// <summary>
+    /// The objective text in the current language. Until the text tables exist the key itself is
+    /// shown, which keeps the objective readable to a developer.
+    /// </summary>
+    public string levelTextInfo => levelText;
+
+    /// <summary>True when any traffic group runs in this level.</summary>
+    public bool toUseTraffic()
+    {
+        foreach (bool b in trafficToUse)
+        {
+            if (b)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
