@@ -25,6 +25,7 @@ public static class GameScenes
         table.Register(LoadingFromLevel, "LoadingFromLevel", LoadingScene.Build);
         table.Register(LoadingFromRewards, "LoadingFromRewards", LoadingScene.Build);
         table.Register(Menu, "Menu", MenuScene.Build);
+        table.Register(Level, "Level", LevelScene.Build);
         return table;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.Tests.Core;
 
 namespace Roadmarks.Game.Tests.Level;
 

@@ -1,0 +1,32 @@
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Game.Level;
+
+/// <summary>
+/// The level scene's controller. For now it only publishes itself and remembers the level that
+/// started; the level's set-up by kind, traffic, finish and exits come with the level flow.
+/// </summary>
+public class GameController : Behaviour
+{
+    /// <summary>The live controller (the newest wins).</summary>
+    public static GameController? Instance;
+
+    /// <summary>The level handed over when the scene wakes.</summary>
+    public Level? currentLevel;
+
+    /// <summary>Told which level started (the level found by its number, in every mode).</summary>
+    public void CurrentLevelStarted(Level selectedLevel)
+    {
+        currentLevel = selectedLevel;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

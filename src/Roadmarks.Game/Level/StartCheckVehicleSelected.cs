@@ -1,0 +1,76 @@
+using System.Globalization;
+using Roadmarks.Engine;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Vehicle;
+
+namespace Roadmarks.Game.Level;
+
+/// <summary>
+/// The level scene's car spawner: when it wakes it creates the selected vehicle at the spawn point
+/// that <see cref="LevelController"/> handed over, wires it and announces it.
+/// </summary>
+public class StartCheckVehicleSelected : Behaviour
+{
+    /// <summary>The live spawner (the newest wins).</summary>
+    public static StartCheckVehicleSelected? _instanceStartCheckVehicle;
+
+    /// <summary>The spawn point, set by the level controller before this wakes.</summary>
+    public Transform? instantiationPoint;
+
+    /// <summary>The spawned player car.</summary>
+    public GameObject? vehicle;
+
+    /// <summary>The vehicle catalogue.</summary>
+    public AllVehiclesDatabase? vehicles;
+
+    /// <summary>Parent of the two rule-bar sliders (child 0 red, child 1 green).</summary>
+    public GameObject? progressBarParent;
+
+    /// <summary>The level scene controller, handed to the car's rule scorer.</summary>
+    public GameController? gameController;
+
+    /// <summary>Online play: the networked spawn makes the car instead.</summary>
+    public bool isMultiplayer;
+
+    /// <summary>Raised once the player car is ready.</summary>
+    public GameEvent? onVehicleInstantiated;
+
+    /// <summary>
+    /// Wires a car into the level's rule scoring. The rule scorer does not exist yet, so there is
+    /// nothing to wire; the networked spawn calls this too.
+    /// </summary>
+    public void AttachReferences(GameObject vehicleGotten)
+    {
+        _ = vehicleGotten;
+    }
+
+    protected override void Awake()
+    {
+        _instanceStartCheckVehicle = this;
+        if (isMultiplayer || vehicles == null)
+        {
+            return;
+        }
+
+        int n = PlayerPrefsManager.GetSelectedVehicle();
+        if (n < 0 || n >= vehicles.mainGameplayVehicles.Length)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Selected vehicle {0} is not in the catalogue; spawning vehicle 0 instead", n));
+            n = 0;
+        }
+
+        Transform at = instantiationPoint ?? Transform;
+        vehicle = Instantiate(vehicles.mainGameplayVehicles[n], at.Position, at.Rotation);
+        AttachReferences(vehicle);
+        onVehicleInstantiated?.Raise();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instanceStartCheckVehicle == this)
+        {
+            _instanceStartCheckVehicle = null;
+        }
+    }
+}

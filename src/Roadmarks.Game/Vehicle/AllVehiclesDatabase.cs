@@ -1,0 +1,66 @@
+using Roadmarks.Engine;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
+
+namespace Roadmarks.Game.Vehicle;
+
+/// <summary>
+/// The vehicle catalogue by vehicle index: the gameplay car templates and the garage models, with the
+/// descriptions they are built from. Garage models are made on first use and wait, inactive, in the scene.
+/// </summary>
+public sealed class AllVehiclesDatabase
+{
+    private VehiclesSpecification[]? menuModels;
+
+    private AllVehiclesDatabase(VehicleProperties[] properties)
+    {
+        Properties = properties;
+        mainGameplayVehicles = properties.Select(p => CarModelBuilder.Template(p, menuModel: false)).ToArray();
+    }
+
+    /// <summary>The descriptions of every vehicle, by index.</summary>
+    public VehicleProperties[] Properties { get; }
+
+    /// <summary>The gameplay car of each vehicle index.</summary>
+    public Template[] mainGameplayVehicles { get; }
+
+    /// <summary>The garage and menu model of each vehicle index (templates to copy, not shown themselves).</summary>
+    public VehiclesSpecification[] vehiclesMainMenu => menuModels ??= BuildMenuModels();
+
+    /// <summary>A catalogue of the vehicles in assets/vehicles.json.</summary>
+    public static AllVehiclesDatabase Create() => new(VehicleCatalogue.CreateProperties());
+
+    /// <summary>A catalogue of the given vehicles (tests).</summary>
+    public static AllVehiclesDatabase Create(VehicleProperties[] properties) => new(properties);
+
+    /// <summary>The garage model of vehicle <paramref name="index"/>, or none with a warning outside the catalogue.</summary>
+    public VehiclesSpecification? GetVehiclesSpecification(int index)
+    {
+        if (index < 0 || index >= GetTotalVehiclesCount())
+        {
+            Log.Warning("Index out of range in GetVehiclesSpecification: " + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return null;
+        }
+
+        return vehiclesMainMenu[index];
+    }
+
+    /// <summary>The number of vehicles.</summary>
+    public int GetTotalVehiclesCount() => Properties.Length;
+
+    private VehiclesSpecification[] BuildMenuModels()
+    {
+        // Models under an inactive holder never wake; a copy made from one is a live model.
+        var holder = new GameObject("Garage Model Templates");
+        holder.SetActive(false);
+        var result = new VehiclesSpecification[Properties.Length];
+        for (int i = 0; i < Properties.Length; i++)
+        {
+            GameObject model = CarModelBuilder.Build(Properties[i], menuModel: true);
+            model.Transform.SetParent(holder.Transform, false);
+            result[i] = model.GetComponent<VehiclesSpecification>()!;
+        }
+
+        return result;
+    }
+}

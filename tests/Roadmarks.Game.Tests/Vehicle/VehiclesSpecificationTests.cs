@@ -1,0 +1,224 @@
+using Roadmarks.Engine;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Tests.Core;
+using Roadmarks.Game.Vehicle;
+
+namespace Roadmarks.Game.Tests.Vehicle;
+
+public class VehiclesSpecificationTests
+{
+    /// <summary>Records what the vehicle component asks of its own physics controller.</summary>
+    private sealed class FakeLink : IVehicleControllerLink
+    {
+        public List<(VehiclesSpecification Car, string What, float Front, float Rear)> Calls = new();
+        public int Direction = 1;
+
+        public void SetCamber(VehiclesSpecification vehicle, float front, float rear) => Calls.Add((vehicle, "camber", front, rear));
+
+        public void SetSuspension(VehiclesSpecification vehicle, float front, float rear) => Calls.Add((vehicle, "suspension", front, rear));
+
+        public int? DrivingDirection(VehiclesSpecification vehicle) => Direction;
+    }
+
+    [Theory]
+    [InlineData(0, 3, 3)]
+    [InlineData(1, 6, 6)]
+    [InlineData(2, 9, 9)]
+    [InlineData(3, 12, 12)]
+    [InlineData(4, 6, -6)]
+    [InlineData(5, 9, -9)]
+    [InlineData(6, 12, -12)]
+    [InlineData(7, -6, 6)]
+    [InlineData(8, -9, 9)]
+    [InlineData(9, -12, 12)]
+    [InlineData(-1, 0, 0)]
+    public void Camber_options(int option, float front, float rear)
+    {
+        Assert.Equal((front, rear), VehiclesSpecification.CamberDegrees(option));
+    }
+
+    [Theory]
+    [InlineData(0, 0.05f, 0.05f)]
+    [InlineData(1, 0.15f, 0.15f)]
+    [InlineData(2, 0.25f, 0.25f)]
+    [InlineData(3, 0.35f, 0.35f)]
+    [InlineData(4, 0.15f, 0.25f)]
+    [InlineData(5, 0.15f, 0.35f)]
+    [InlineData(6, 0.25f, 0.35f)]
+    [InlineData(7, 0.25f, 0.15f)]
+    [InlineData(8, 0.35f, 0.15f)]
+    [InlineData(9, 0.35f, 0.25f)]
+    [InlineData(12, 0.15f, 0.15f)]
+    [InlineData(-3, 0.15f, 0.15f)]
+    public void Suspension_options(int option, float front, float rear)
+    {
+        Assert.Equal((front, rear), VehiclesSpecification.SuspensionDistances(option));
+    }
+
+    private static (VehiclesSpecification Car, VehicleProperties Props, FakeLink Link, Roadmarks.Engine.Hosting.GameHost Host) Spawn(bool menuModel, Action? beforeSpawn = null)
+    {
+        var link = new FakeLink();
+        VehiclesSpecification.ControllerLink = link;
+        var host = GameTestHost.Create();
+        beforeSpawn?.Invoke();
+        VehicleProperties props = VehicleCatalogue.CreateProperties()[2];
+        GameObject car = CarModelBuilder.Template(props, menuModel).Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        return (car.GetComponent<VehiclesSpecification>()!, props, link, host);
+    }
+
+    [Fact]
+    public void Stored_modifications_are_applied_a_tenth_of_a_second_after_enabling_to_the_cars_own_controller()
+    {
+        (VehiclesSpecification car, VehicleProperties props, FakeLink link, var host) = Spawn(false, () =>
+        {
+            PlayerPrefsManager.SetSelectedModification(2, ModificationType.Paint, 4);
+            PlayerPrefsManager.SetSelectedModification(2, ModificationType.Rims, 3);
+            PlayerPrefsManager.SetSelectedModification(2, ModificationType.Camber, 5);
+            PlayerPrefsManager.SetSelectedModification(2, ModificationType.Suspension, 12);
+        });
+        using (host)
+        {
+            Material body = car.carBodyPaintMeshElement[0].Material!;
+            Assert.NotSame(props.carMat, body);
+            Assert.Empty(link.Calls);
+
+            host.Step(4);
+            Assert.Empty(link.Calls);
+
+            host.Step(4);
+            Assert.Equal(props.colorsOfPaints[4], body.Color);
+            Assert.Equal(props.colorsOfPaints[0], props.carMat.Color);
+            Assert.Equal([false, false, false, true, false], car.rimsFL.Select(r => r.ActiveSelf));
+            Assert.True(car.rimsRR[3].ActiveSelf);
+            Assert.Equal([(car, "camber", 9f, -9f), (car, "suspension", 0.15f, 0.15f)], link.Calls);
+        }
+    }
+
+    [Fact]
+    public void A_fresh_save_gives_paint_zero_rims_zero_and_the_first_camber_and_suspension()
+    {
+        (VehiclesSpecification car, VehicleProperties props, FakeLink link, var host) = Spawn(false);
+        using (host)
+        {
+            host.Step(10);
+            Assert.Equal(props.colorsOfPaints[0], car.carBodyPaintMeshElement[0].Material!.Color);
+            Assert.True(car.rimsFL[0].ActiveSelf);
+            Assert.False(car.usingDecal);
+            Assert.Equal([(car, "camber", 3f, 3f), (car, "suspension", 0.05f, 0.05f)], link.Calls);
+        }
+    }
+
+    [Fact]
+    public void A_garage_model_never_touches_camber_or_suspension()
+    {
+        (VehiclesSpecification car, _, FakeLink link, var host) = Spawn(true);
+        using (host)
+        {
+            host.Step(10);
+            Assert.True(car.MenuStandingVehicles);
+            Assert.Empty(link.Calls);
+        }
+    }
+
+    [Fact]
+    public void Disabling_within_the_tenth_of_a_second_skips_the_apply()
+    {
+        (VehiclesSpecification car, _, FakeLink link, var host) = Spawn(false);
+        using (host)
+        {
+            host.Step(2);
+            car.GameObject.SetActive(false);
+            host.Step(10);
+            Assert.Empty(link.Calls);
+        }
+    }
+
+    [Fact]
+    public void A_decal_wins_over_paint_on_a_shared_material()
+    {
+        (VehiclesSpecification car, VehicleProperties props, _, var host) = Spawn(false);
+        using (host)
+        {
+            car.useInstantiatedMaterials = false;
+            car.SetDecals(0);
+            Assert.False(car.usingDecal);
+
+            car.SetDecals(2);
+            Assert.True(car.usingDecal);
+            Assert.Same(props.decalsTextures[2], props.carMat.MainTexture);
+            Assert.Equal(Color.White, props.carMat.Color);
+
+            car.SetPaint(3);
+            Assert.Null(props.carMat.MainTexture);
+            Assert.Equal(props.colorsOfPaints[3], props.carMat.Color);
+
+            car.SetModificationsOfTheVehicle(5, 0, 0, 0, 0);
+            Assert.Equal(props.colorsOfPaints[3], props.carMat.Color);
+
+            car.SetDecals(0);
+            Assert.True(car.usingDecal);
+        }
+    }
+
+    [Fact]
+    public void Lamps_light_up_and_the_reverse_lamps_follow_the_driving_direction()
+    {
+        (VehiclesSpecification car, _, FakeLink link, var host) = Spawn(false);
+        using (host)
+        {
+            host.Step(10);
+            car.InitiateCarLights();
+            Assert.All(car.brakeMaterial, m => Assert.Equal(0f, m.GetFloat("_Intensity")));
+            Assert.False(car.frntLights!.ActiveSelf);
+
+            car.LeftIndicatorFunction(1);
+            Assert.All(car.IndicatorsLightLeft, m => Assert.Equal(4f, m.GetFloat("_Intensity")));
+            Assert.All(car.flareMeshLeftInd, g => Assert.True(g.Enabled));
+            Assert.All(car.IndicatorsLightRight, m => Assert.Equal(0f, m.GetFloat("_Intensity")));
+            car.LeftIndicatorFunction(0);
+            Assert.All(car.IndicatorsLightLeft, m => Assert.Equal(0f, m.GetFloat("_Intensity")));
+
+            link.Direction = -1;
+            host.Step();
+            Assert.All(car.reverseMaterial, m => Assert.Equal(4f, m.GetFloat("_Intensity")));
+            link.Direction = 1;
+            host.Step();
+            Assert.All(car.flareMeshReverse, g => Assert.False(g.Enabled));
+        }
+    }
+
+    [Fact]
+    public void Wipers_run_while_on_and_return_to_rest_when_off()
+    {
+        (VehiclesSpecification car, _, _, var host) = Spawn(false);
+        using (host)
+        {
+            Transform arm = car.wipers[0].Transform;
+            System.Numerics.Quaternion rest = arm.LocalRotation;
+            car.WiperControl(true);
+            host.Step(20);
+            Assert.NotEqual(rest, arm.LocalRotation);
+            car.WiperControl(false);
+            Assert.Equal(rest, arm.LocalRotation);
+            host.Step(5);
+            Assert.Equal(rest, arm.LocalRotation);
+        }
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    public void Catalogue_lookup_outside_the_list_warns_and_gives_none(int index)
+    {
+        using var host = GameTestHost.Create();
+        using var log = new LogRecorder();
+        AllVehiclesDatabase db = AllVehiclesDatabase.Create();
+        Assert.Null(db.GetVehiclesSpecification(index));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text == "Index out of range in GetVehiclesSpecification: " + index);
+        Assert.Equal(10, db.GetTotalVehiclesCount());
+        Assert.True(db.GetVehiclesSpecification(9)!.MenuStandingVehicles);
+    }
+}
