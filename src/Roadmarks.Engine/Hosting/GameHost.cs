@@ -225,19 +225,23 @@ public sealed class GameHost : IDisposable
         paused = value;
         foreach (Behaviour b in runtime.Lifecycle.AllBehaviours())
         {
-            if (!b.destroyed)
+            if (HearsApplicationEvents(b))
             {
                 runtime.Call(b, x => x.OnApplicationPause(value));
             }
         }
     }
 
+    // Components of active objects hear the window's events, also disabled ones; a component that never
+    // woke (its object was never active) must not get a callback before its Awake.
+    private static bool HearsApplicationEvents(Behaviour b) => !b.destroyed && b.awakened && b.GameObject.ActiveInHierarchy;
+
     /// <summary>Tells every behaviour the game is quitting and writes the save.</summary>
     public void Shutdown()
     {
         foreach (Behaviour b in runtime.Lifecycle.AllBehaviours())
         {
-            if (!b.destroyed)
+            if (HearsApplicationEvents(b))
             {
                 runtime.Call(b, static x => x.OnApplicationQuit());
             }

@@ -233,4 +233,34 @@ public class LifecycleTests
         Assert.Equal(new[] { "p30", "p31" }, order.Skip(1).Take(2));
         Assert.All(probes, p => Assert.Equal(1, p.UpdatesThisFrame));
     }
+
+    private sealed class WindowListener : Probe
+    {
+        protected internal override void OnApplicationPause(bool paused) => CallLog.Add(Id, paused ? "Pause" : "Resume");
+
+        protected internal override void OnApplicationQuit() => CallLog.Add(Id, "Quit");
+    }
+
+    [Fact]
+    public void Pause_resume_and_quit_reach_the_woken_components_of_active_objects_once_per_change()
+    {
+        List<string> calls = CallLog.Reset();
+        WindowListener never = null!;
+        using var host = TestHost.Create(_ =>
+        {
+            Probe.On<WindowListener>(new GameObject("on"), "on");
+            Probe.On<WindowListener>(new GameObject("off"), "off").Enabled = false;
+            var sleeping = new GameObject("sleeping");
+            sleeping.SetActive(false);
+            never = Probe.On<WindowListener>(sleeping, "never");
+        });
+        host.Step();
+        calls.Clear();
+        host.SetApplicationPaused(true);
+        host.SetApplicationPaused(true);
+        host.SetApplicationPaused(false);
+        host.Shutdown();
+        Assert.Equal(new[] { "on.Pause", "off.Pause", "on.Resume", "off.Resume", "on.Quit", "off.Quit" }, calls);
+        Assert.True(never.Alive());
+    }
 }
