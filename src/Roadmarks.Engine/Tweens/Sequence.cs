@@ -73,6 +73,36 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Dead with its own target, or once every tween in it has lost its target (nothing left to animate).</summary>
+    internal override bool TargetDead
+    {
+        get
+        {
+            if (base.TargetDead)
+            {
+                return true;
+            }
+
+            bool any = false;
+            foreach (Item item in items)
+            {
+                if (item.Tween == null)
+                {
+                    continue;
+                }
+
+                if (!item.Tween.TargetDead)
+                {
+                    return false;
+                }
+
+                any = true;
+            }
+
+            return any;
+        }
+    }
+
     internal Sequence Register()
     {
         RegisterWithManager();

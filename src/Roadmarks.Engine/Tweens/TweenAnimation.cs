@@ -80,6 +80,8 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>Called when the tween completes.</summary>
     public Action? onComplete;
 
+    // A clone builds its own tween; it must not share the original's.
+    [NotCloned]
     private Tweener? tween;
 
     /// <summary>The live tween, or none before it is built and after it was killed.</summary>

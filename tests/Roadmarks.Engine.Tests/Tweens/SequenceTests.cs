@@ -157,4 +157,25 @@ public class SequenceTests
         Near(new Vector3(1f, 1f, 0f), survivor.Position);
         Assert.False(seq.IsActive);
     }
+
+    [Fact]
+    public void A_sequence_whose_tweens_all_lost_their_targets_stops_without_completing()
+    {
+        using var host = TestHost.Create();
+        var image = new GameObject("slide").AddComponent<TweenFixtures.Picture>();
+        int completions = 0;
+        int kills = 0;
+        Sequence seq = Tween.Sequence()
+            .Append(image.TweenFade(1f, 1f))
+            .AppendInterval(1f)
+            .Append(image.TweenFade(0f, 1f))
+            .OnComplete(() => completions++)
+            .OnKill(() => kills++);
+        host.Step(30);
+        EngineObject.Destroy(image.GameObject);
+        host.Step(200);
+        Assert.False(seq.IsActive);
+        Assert.Equal(0, completions);
+        Assert.Equal(1, kills);
+    }
 }

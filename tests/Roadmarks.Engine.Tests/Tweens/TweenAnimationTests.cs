@@ -112,6 +112,24 @@ public class TweenAnimationTests
         }
     }
 
+    [Fact]
+    public void A_cloned_object_plays_its_own_animation()
+    {
+        (Hosting.GameHost host, TweenAnimation anim) = Scene();
+        using (host)
+        {
+            host.Step(30);
+            GameObject copy = EngineObject.Instantiate(anim.GameObject);
+            copy.Transform.Position = new Vector3(0f, 3f, 0f);
+            host.Step(61);
+            Assert.Equal(new Vector3(1f, 0f, 0f), anim.Transform.Position);
+            TweenAnimation copied = copy.GetComponent<TweenAnimation>()!;
+            Assert.NotSame(anim.Tween, copied.Tween);
+            Assert.Same(copy.Transform, copied.Tween!.Target);
+            Near(new Vector3(1f, 0f, 0f), copy.Transform.Position, 0.05f);
+        }
+    }
+
     [Theory]
     [InlineData(TweenAnimationType.Color)]
     [InlineData(TweenAnimationType.Fade)]
