@@ -1,16 +1,64 @@
 using Roadmarks.Engine.Hosting;
+using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Scenes;
 
 namespace Roadmarks.Desktop;
 
+/// <summary>The <c>roadmarks</c> executable: reads the command line, then runs the game in a window or headless.</summary>
 public static class Program
 {
+    /// <summary>Exit code for a command line the game cannot run with.</summary>
+    public const int UsageExitCode = 2;
+
     public static int Main(string[] args)
     {
-        var options = new HostOptions { SaveDirectory = HostOptions.DefaultSaveDirectory() };
-        using var host = new GameHost(options, GameScenes.CreateBuildTable());
+        BuildTable scenes = GameScenes.CreateBuildTable();
+        CommandLine commandLine;
+        try
+        {
+            commandLine = CommandLine.Parse(args, scenes);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"roadmarks: {e.Message}");
+            Console.Error.WriteLine();
+            Console.Error.Write(CommandLine.Usage);
+            return UsageExitCode;
+        }
+
+        if (commandLine.Help)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+
+        GameHost host;
+        try
+        {
+            host = new GameHost(commandLine.ToHostOptions(), scenes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"roadmarks: cannot use the save folder {commandLine.SaveDirectory}: {e.Message}");
+            return 1;
+        }
+
+        using (host)
+        using (var stop = new StopSignal())
+        {
+            return commandLine.Headless ? RunHeadless(host, commandLine, stop) : WindowHost.Run(host, commandLine, stop);
+        }
+    }
+
+    /// <summary>The same loop with no window and no raylib call: each frame is exactly 1/60 s, run as fast as it goes.</summary>
+    private static int RunHeadless(GameHost host, CommandLine commandLine, StopSignal stop)
+    {
         host.Start();
-        host.Step(60);
+        while (!stop.Requested && !host.QuitRequested && (commandLine.Frames is not int frames || host.FrameCount < frames))
+        {
+            host.Step();
+        }
+
         host.Shutdown();
         return 0;
     }

@@ -1,0 +1,270 @@
+using System.Globalization;
+using Roadmarks.Engine.Hosting;
+using Roadmarks.Engine.Input;
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Desktop;
+
+/// <summary>
+/// The options of the <c>roadmarks</c> executable. <see cref="Parse"/> checks everything it can before the
+/// game starts (numbers, the scene index, the input script), so a bad command line never runs half a game.
+/// </summary>
+internal sealed class CommandLine
+{
+    /// <summary>The option list printed by --help and after a usage error.</summary>
+    public const string Usage =
+        """
+        usage: roadmarks [options]
+
+          --headless          run without a window (fixed 1/60 s frames, nothing drawn)
+          --frames N          quit after N frames
+          --screenshot FILE   write a PNG of the last frame (window only)
+          --save-dir DIR      folder for prefs.json, roadmarks.log and analytics.jsonl
+                              (default: $XDG_DATA_HOME/roadmarks or ~/.local/share/roadmarks)
+          --memory-mb N       report N MB of system memory
+          --offline           report no internet connection
+          --scene N           start at build index N instead of 0
+          --input FILE        replay key presses from FILE, one per line: <frame> <key> down|up
+          --ads fill|empty    simulated ad network: fill every request, or answer "No fill"
+          --help              show this text
+
+        """;
+
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+
+    private CommandLine()
+    {
+    }
+
+    public bool Help { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Frames to run before quitting; null runs until the game or the player quits.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>Absolute path of the PNG to write after the last frame.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Absolute save folder.</summary>
+    public string SaveDirectory { get; private set; } = string.Empty;
+
+    public int? MemoryMb { get; private set; }
+
+    public bool Offline { get; private set; }
+
+    public int StartScene { get; private set; }
+
+    public InputScript? InputScript { get; private set; }
+
+    /// <summary>"fill" or "empty", when given.</summary>
+    public string? Ads { get; private set; }
+
+    /// <summary>
+    /// Reads <paramref name="args"/>; <paramref name="scenes"/> is the build table that --scene must name.
+    /// Throws <see cref="CommandLineException"/> for an unknown option or a bad value.
+    /// </summary>
+    public static CommandLine Parse(IReadOnlyList<string> args, BuildTable scenes, Func<string>? defaultSaveDirectory = null)
+    {
+        var result = new CommandLine();
+        if (args.Any(static a => a is "--help" or "-h"))
+        {
+            result.Help = true;
+            return result;
+        }
+
+        string? saveDir = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            if (!IsKnown(name))
+            {
+                throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
+            }
+
+            if (!result.seen.Add(name))
+            {
+                throw new CommandLineException($"{name} is given more than once");
+            }
+
+            switch (name)
+            {
+                case "--headless":
+                    NoValue(name, inlineValue);
+                    result.Headless = true;
+                    break;
+                case "--offline":
+                    NoValue(name, inlineValue);
+                    result.Offline = true;
+                    break;
+                case "--frames":
+                    result.Frames = PositiveInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--memory-mb":
+                    result.MemoryMb = PositiveInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--scene":
+                    result.StartScene = SceneIndex(Value(args, ref i, name, inlineValue), scenes);
+                    break;
+                case "--screenshot":
+                    result.ScreenshotPath = PngPath(Value(args, ref i, name, inlineValue));
+                    break;
+                case "--save-dir":
+                    saveDir = Folder(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--input":
+                    result.InputScript = LoadScript(Value(args, ref i, name, inlineValue));
+                    break;
+                case "--ads":
+                    string ads = Value(args, ref i, name, inlineValue);
+                    result.Ads = ads is "fill" or "empty"
+                        ? ads
+                        : throw new CommandLineException($"--ads must be 'fill' or 'empty', not '{ads}'");
+                    break;
+            }
+        }
+
+        if (result.Headless && result.ScreenshotPath != null)
+        {
+            throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        result.SaveDirectory = saveDir ?? (defaultSaveDirectory ?? HostOptions.DefaultSaveDirectory)();
+        return result;
+    }
+
+    /// <summary>The engine's options for this command line.</summary>
+    public HostOptions ToHostOptions()
+    {
+        var options = new HostOptions
+        {
+            SaveDirectory = SaveDirectory,
+            MemoryMb = MemoryMb,
+            Offline = Offline,
+            StartScene = StartScene,
+            InputScript = InputScript,
+        };
+        if (Ads != null)
+        {
+            options.Settings["ads"] = Ads;
+        }
+
+        return options;
+    }
+
+    private static bool IsKnown(string name) => name is "--headless" or "--offline" or "--frames" or "--memory-mb"
+        or "--scene" or "--screenshot" or "--save-dir" or "--input" or "--ads";
+
+    private static void NoValue(string name, string? inlineValue)
+    {
+        if (inlineValue != null)
+        {
+            throw new CommandLineException($"{name} takes no value");
+        }
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inlineValue)
+    {
+        if (inlineValue != null)
+        {
+            return inlineValue.Length > 0 ? inlineValue : throw new CommandLineException($"{name} needs a value");
+        }
+
+        // "--save-dir --offline" is a forgotten value, not a folder called "--offline".
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new CommandLineException($"{name} needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int PositiveInt(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+        {
+            throw new CommandLineException($"{name} needs a whole number of at least 1, not '{text}'");
+        }
+
+        return n;
+    }
+
+    private static int SceneIndex(string text, BuildTable scenes)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+        {
+            throw new CommandLineException($"--scene needs a build index, not '{text}'");
+        }
+
+        if (!scenes.TryGet(index, out _))
+        {
+            throw new CommandLineException($"--scene {index}: there is no scene with that build index");
+        }
+
+        return index;
+    }
+
+    private static string PngPath(string text)
+    {
+        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new CommandLineException($"--screenshot writes a PNG; the file name must end in .png, not '{text}'");
+        }
+
+        string full = FullPath("--screenshot", text);
+        if (Directory.Exists(full))
+        {
+            throw new CommandLineException($"--screenshot '{text}' is a folder");
+        }
+
+        return full;
+    }
+
+    private static string Folder(string name, string text)
+    {
+        string full = FullPath(name, text);
+        if (File.Exists(full))
+        {
+            throw new CommandLineException($"{name} '{text}' is a file, not a folder");
+        }
+
+        return full;
+    }
+
+    private static string FullPath(string name, string text)
+    {
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{name} '{text}' is not a usable path: {e.Message}");
+        }
+    }
+
+    private static InputScript LoadScript(string path)
+    {
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException($"--input: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"--input: cannot read '{path}': {e.Message}");
+        }
+    }
+}
