@@ -4,11 +4,11 @@ using Raylib_cs;
 using Roadmarks.Engine.Effects;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
-using Transform = Roadmarks.Engine.Scenes.Transform;
 using static Raylib_cs.Raylib;
 using EngineColor = Roadmarks.Engine.Rendering.Color;
 using EngineMaterial = Roadmarks.Engine.Rendering.Material;
 using EngineMesh = Roadmarks.Engine.Rendering.Mesh;
+using Transform = Roadmarks.Engine.Scenes.Transform;
 
 namespace Roadmarks.Desktop.Rendering;
 
@@ -77,8 +77,9 @@ internal sealed unsafe class SceneRenderer
         }
         else
         {
-            position = new Vector3(0f, 12f, -18f);
-            rotation = ViewMath.LookRotation(-position, Vector3.UnitY);
+            // No camera (a screen made only of UI): a level view, so the sky shows behind the overlays.
+            position = new Vector3(0f, 1.7f, -10f);
+            rotation = Quaternion.Identity;
         }
 
         cameraPosition = position;
