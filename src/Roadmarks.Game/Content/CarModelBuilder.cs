@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Content;
@@ -52,19 +53,50 @@ public static class CarModelBuilder
         Part(root, "Glass", glass.ToMesh("Glass " + b.style), CarMaterials.Glass);
         Part(root, "Trim", trim.ToMesh("Trim " + b.style), CarMaterials.Trim);
 
-        BuildWheels(root, spec, b);
+        Transform[] wheels = BuildWheels(root, spec, b);
         BuildLamps(root, spec, b);
         BuildWipers(root, spec, b);
         if (!menuModel)
         {
-            // One box around body and cabin: the car's only collider, so every contact names the car.
-            float height = b.bodyHeight + Math.Max(b.cabinHeight, b.boxHeight);
-            BoxCollider box = root.AddComponent<BoxCollider>();
-            box.Center = new System.Numerics.Vector3(0, b.clearance + (height * 0.5f), 0);
-            box.Size = new System.Numerics.Vector3(b.width, height, b.length);
+            AddPhysics(root, props, wheels);
         }
 
         return root;
+    }
+
+    /// <summary>The gameplay car's body, collider and physics controller, tuned from the vehicle's figures.</summary>
+    private static void AddPhysics(GameObject root, VehicleProperties props, Transform[] wheels)
+    {
+        VehicleBodyShape b = props.body;
+        VehicleHandling h = props.handling;
+
+        // One box around body and cabin: the car's only collider, so every contact names the car.
+        float height = b.bodyHeight + Math.Max(b.cabinHeight, b.boxHeight);
+        BoxCollider box = root.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, b.clearance + (height * 0.5f), 0);
+        box.Size = new Vector3(b.width, height, b.length);
+
+        Rigidbody rb = root.AddComponent<Rigidbody>();
+        rb.Mass = h.massKg;
+        rb.CenterOfMass = new Vector3(0, h.centreOfMassHeight, 0.05f);
+
+        VehicleController car = root.AddComponent<VehicleController>();
+        float halfBase = b.wheelbase * 0.5f;
+
+        // The spring settles at about half its travel, which puts the wheel centres where the model has them.
+        float travel = car.FrontLeft.SuspensionDistance;
+        car.SetWheelLayout(halfBase, -halfBase, WheelX(b), b.wheelRadius + (travel * 0.5f), b.wheelRadius);
+        car.EngineTorque = h.torqueNm;
+        car.GearCount = h.gears;
+        car.BaseTopSpeed = h.topSpeedKmh;
+        car.MaxSteerAngle = h.maxSteerAngle;
+        car.DriveType = b.style is "pickup" or "suv" or "muscle" or "truck" or "van" ? VehicleDriveType.RearWheelDrive : car.DriveType;
+        car.CameraDistance = Math.Max(6f, b.length * 1.4f);
+        car.CameraHeight = Math.Max(2f, (b.clearance + b.bodyHeight + b.cabinHeight) * 1.3f);
+        for (int i = 0; i < 4; i++)
+        {
+            car.Wheels[i].Visual = wheels[i];
+        }
     }
 
     /// <summary>Half the distance between the wheel centres as drawn: flush with the body sides, whatever the track.</summary>
@@ -198,7 +230,8 @@ public static class CarModelBuilder
         glass.AddQuad(new Vector3(-x, y0, zFront), new Vector3(-x, y0, zBack), new Vector3(-x + 0.02f, roofY - 0.08f, zBack), new Vector3(-x + 0.02f, roofY - 0.08f, zFront - 0.05f), Color.White);
     }
 
-    private static void BuildWheels(GameObject root, VehiclesSpecification spec, VehicleBodyShape b)
+    /// <summary>The four wheels in the controller's order: front left, front right, rear left, rear right.</summary>
+    private static Transform[] BuildWheels(GameObject root, VehiclesSpecification spec, VehicleBodyShape b)
     {
         float wx = WheelX(b);
         float hz = b.wheelbase * 0.5f;
@@ -211,27 +244,33 @@ public static class CarModelBuilder
             ("Wheel RL", new Vector3(-wx, b.wheelRadius, -hz), spec.rimsRL),
             ("Wheel RR", new Vector3(wx, b.wheelRadius, -hz), spec.rimsRR),
         ];
+        var result = new Transform[4];
+        int n = 0;
         foreach ((string name, Vector3 pos, List<GameObject> list) in wheels)
         {
+            // The controller steers and spins the wheel object; the hub inside keeps the rims facing out.
             var wheel = new GameObject(name);
             wheel.Transform.SetParent(root.Transform, false);
             wheel.Transform.LocalPosition = pos;
-
-            // Rims face outwards: the left wheels are the right ones turned half a turn.
+            result[n++] = wheel.Transform;
+            var hub = new GameObject("Hub");
+            hub.Transform.SetParent(wheel.Transform, false);
             if (pos.X < 0)
             {
-                wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                hub.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             }
 
-            Part(wheel, "Tyre", tyre, CarMaterials.Tyre);
+            Part(hub, "Tyre", tyre, CarMaterials.Tyre);
             for (int i = 0; i < rims.Length; i++)
             {
-                MeshRenderer r = Part(wheel, "Rim " + i, rims[i], CarMaterials.Rim);
+                MeshRenderer r = Part(hub, "Rim " + i, rims[i], CarMaterials.Rim);
                 r.CastShadows = false;
                 r.GameObject.SetActive(i == 0);
                 list.Add(r.GameObject);
             }
         }
+
+        return result;
     }
 
     /// <summary>The five rim styles: steel disc, five spokes, multi-spoke, deep chrome dish, black sport.</summary>

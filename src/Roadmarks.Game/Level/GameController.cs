@@ -1,4 +1,5 @@
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
 
 namespace Roadmarks.Game.Level;
 
@@ -8,6 +9,9 @@ namespace Roadmarks.Game.Level;
 /// </summary>
 public class GameController : Behaviour
 {
+    /// <summary>The player car's physics controller, written by the car spawner.</summary>
+    public VehicleController? _instanceCarController;
+
     /// <summary>The live controller (the newest wins).</summary>
     public static GameController? Instance;
 

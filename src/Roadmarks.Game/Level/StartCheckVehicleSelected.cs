@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Vehicle;
 
@@ -62,7 +63,14 @@ public class StartCheckVehicleSelected : Behaviour
 
         Transform at = instantiationPoint ?? Transform;
         vehicle = Instantiate(vehicles.mainGameplayVehicles[n], at.Position, at.Rotation);
+        VehicleController? car = vehicle.GetComponent<VehicleController>();
+        if (gameController != null)
+        {
+            gameController._instanceCarController = car;
+        }
+
         AttachReferences(vehicle);
+        VehicleRegistry.RegisterPlayerVehicle(car);
         onVehicleInstantiated?.Raise();
     }
 

@@ -1,6 +1,7 @@
 using Roadmarks.Engine;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Vehicle;
@@ -11,6 +12,9 @@ namespace Roadmarks.Game.Vehicle;
 /// </summary>
 public class VehiclesSpecification : Behaviour
 {
+    /// <summary>The vehicle's physics controller, taken from its own object by <see cref="InitiateCarLights"/>.</summary>
+    public VehicleController? carController;
+
     /// <summary>This vehicle's description.</summary>
     public VehicleProperties? vehProps;
 
@@ -193,19 +197,28 @@ public class VehiclesSpecification : Behaviour
     /// </summary>
     public void SetCamber(int number)
     {
+        if (OwnController() is not { } car)
+        {
+            return;
+        }
+
         (float front, float rear) = CamberDegrees(number);
-        ControllerLink?.SetCamber(this, front, rear);
+        car.SetFrontCambers(front);
+        car.SetRearCambers(rear);
     }
 
     /// <summary>Sets suspension option <paramref name="number"/> on this vehicle's own physics controller; without one, nothing.</summary>
     public void SetSuspension(int number)
     {
-        (float front, float rear) = SuspensionDistances(number);
-        ControllerLink?.SetSuspension(this, front, rear);
-    }
+        if (OwnController() is not { } car)
+        {
+            return;
+        }
 
-    /// <summary>How the component reaches its vehicle's physics controller; none until the controller is wired.</summary>
-    internal static IVehicleControllerLink? ControllerLink { get; set; }
+        (float front, float rear) = SuspensionDistances(number);
+        car.SetFrontSuspensionDistances(front);
+        car.SetRearSuspensionDistances(rear);
+    }
 
     /// <summary>Front and rear camber in degrees for camber option <paramref name="number"/>.</summary>
     public static (float Front, float Rear) CamberDegrees(int number)
@@ -286,6 +299,7 @@ public class VehiclesSpecification : Behaviour
     /// <summary>Collects the lamp materials, darkens them and switches every lamp group off.</summary>
     public void InitiateCarLights()
     {
+        carController = GetComponent<VehicleController>();
         lightsAreInitiated = true;
         Collect(leftIndicators, IndicatorsLightLeft);
         Collect(rightIndicators, IndicatorsLightRight);
@@ -387,13 +401,12 @@ public class VehiclesSpecification : Behaviour
             return;
         }
 
-        int? direction = ControllerLink?.DrivingDirection(this);
-        if (direction == null)
+        if (!carController.Alive())
         {
             return;
         }
 
-        bool reversing = direction == -1;
+        bool reversing = carController.Direction == -1;
         bool shown = flareMeshReverse[0].Enabled;
         if (reversing && !shown)
         {
@@ -404,6 +417,8 @@ public class VehiclesSpecification : Behaviour
             TurnOnOffReverseLights(false);
         }
     }
+
+    private VehicleController? OwnController() => carController.Alive() ? carController : GetComponent<VehicleController>();
 
     private IEnumerable<Material> PaintSlotMaterials()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
 using Roadmarks.Game.Scenes;
@@ -14,7 +15,6 @@ public class LevelSceneTests
     /// <summary>Loads scene 4 over the stored state and runs <paramref name="check"/> while the scene lives.</summary>
     private static void Load(Action store, Action<StartCheckVehicleSelected, LevelController> check)
     {
-        VehiclesSpecification.ControllerLink = null;
         using var host = GameTestHost.Create(more: t => t.Register(GameScenes.Level, "Level", LevelScene.Build));
         store();
         int announced = 0;
@@ -23,7 +23,7 @@ public class LevelSceneTests
         try
         {
             SceneManager.LoadScene(GameScenes.Level);
-            host.Step(12);
+            host.Step(120);
             Assert.Equal(1, announced);
             check(StartCheckVehicleSelected._instanceStartCheckVehicle!, EngineObject.FindObjectOfType<LevelController>()!);
         }
@@ -52,7 +52,11 @@ public class LevelSceneTests
                 VehiclesSpecification spec = car.GetComponent<VehiclesSpecification>()!;
                 Assert.Equal(3, spec.vehProps!.indexOfVeh);
                 Assert.Equal("Player", car.Tag);
-                Assert.True(Vector3.Distance(spawnAt, car.Transform.Position) < 0.01f);
+                Assert.Same(car.GetComponent<VehicleController>(), VehicleRegistry.ActivePlayerVehicle);
+                // Spawned on the spot; by now the springs have settled it onto the road, not through it.
+                Vector3 at = car.Transform.Position;
+                Assert.True(Vector2.Distance(new Vector2(spawnAt.X, spawnAt.Z), new Vector2(at.X, at.Z)) < 0.2f, $"car at {at}, spawn {spawnAt}");
+                Assert.InRange(at.Y, spawnAt.Y - 0.2f, spawnAt.Y + 0.4f);
                 Assert.Equal(spec.vehProps.colorsOfPaints[6], spec.carBodyPaintMeshElement[0].Material!.Color);
                 Assert.True(spec.rimsFL[2].ActiveSelf);
                 Assert.False(spec.rimsFL[0].ActiveSelf);

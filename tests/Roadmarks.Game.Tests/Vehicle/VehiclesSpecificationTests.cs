@@ -1,6 +1,7 @@
 using Roadmarks.Engine;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Tests.Core;
@@ -10,19 +11,6 @@ namespace Roadmarks.Game.Tests.Vehicle;
 
 public class VehiclesSpecificationTests
 {
-    /// <summary>Records what the vehicle component asks of its own physics controller.</summary>
-    private sealed class FakeLink : IVehicleControllerLink
-    {
-        public List<(VehiclesSpecification Car, string What, float Front, float Rear)> Calls = new();
-        public int Direction = 1;
-
-        public void SetCamber(VehiclesSpecification vehicle, float front, float rear) => Calls.Add((vehicle, "camber", front, rear));
-
-        public void SetSuspension(VehiclesSpecification vehicle, float front, float rear) => Calls.Add((vehicle, "suspension", front, rear));
-
-        public int? DrivingDirection(VehiclesSpecification vehicle) => Direction;
-    }
-
     [Theory]
     [InlineData(0, 3, 3)]
     [InlineData(1, 6, 6)]
@@ -58,88 +46,109 @@ public class VehiclesSpecificationTests
         Assert.Equal((front, rear), VehiclesSpecification.SuspensionDistances(option));
     }
 
-    private static (VehiclesSpecification Car, VehicleProperties Props, FakeLink Link, Roadmarks.Engine.Hosting.GameHost Host) Spawn(bool menuModel, Action? beforeSpawn = null)
+    private static (VehiclesSpecification Car, VehicleProperties Props, Roadmarks.Engine.Hosting.GameHost Host) Spawn(bool menuModel, Action? beforeSpawn = null)
     {
-        var link = new FakeLink();
-        VehiclesSpecification.ControllerLink = link;
         var host = GameTestHost.Create();
         beforeSpawn?.Invoke();
         VehicleProperties props = VehicleCatalogue.CreateProperties()[2];
         GameObject car = CarModelBuilder.Template(props, menuModel).Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
-        return (car.GetComponent<VehiclesSpecification>()!, props, link, host);
+        return (car.GetComponent<VehiclesSpecification>()!, props, host);
     }
+
+    private static (float, float, float, float) Chassis(VehicleController c) => (c.FrontCamber, c.RearCamber, c.FrontSuspensionDistance, c.RearSuspensionDistance);
 
     [Fact]
     public void Stored_modifications_are_applied_a_tenth_of_a_second_after_enabling_to_the_cars_own_controller()
     {
-        (VehiclesSpecification car, VehicleProperties props, FakeLink link, var host) = Spawn(false, () =>
+        (VehiclesSpecification car, VehicleProperties props, var host) = Spawn(false, () =>
         {
             PlayerPrefsManager.SetSelectedModification(2, ModificationType.Paint, 4);
             PlayerPrefsManager.SetSelectedModification(2, ModificationType.Rims, 3);
             PlayerPrefsManager.SetSelectedModification(2, ModificationType.Camber, 5);
-            PlayerPrefsManager.SetSelectedModification(2, ModificationType.Suspension, 12);
+            PlayerPrefsManager.SetSelectedModification(2, ModificationType.Suspension, 8);
         });
         using (host)
         {
+            VehicleController controller = car.GetComponent<VehicleController>()!;
             Material body = car.carBodyPaintMeshElement[0].Material!;
             Assert.NotSame(props.carMat, body);
-            Assert.Empty(link.Calls);
+            (float, float, float, float) before = Chassis(controller);
 
             host.Step(4);
-            Assert.Empty(link.Calls);
+            Assert.Equal(before, Chassis(controller));
+            Assert.Equal(props.colorsOfPaints[0], body.Color);
 
             host.Step(4);
             Assert.Equal(props.colorsOfPaints[4], body.Color);
             Assert.Equal(props.colorsOfPaints[0], props.carMat.Color);
             Assert.Equal([false, false, false, true, false], car.rimsFL.Select(r => r.ActiveSelf));
             Assert.True(car.rimsRR[3].ActiveSelf);
-            Assert.Equal([(car, "camber", 9f, -9f), (car, "suspension", 0.15f, 0.15f)], link.Calls);
+            Assert.Equal((9f, -9f, 0.35f, 0.15f), Chassis(controller));
         }
     }
 
     [Fact]
     public void A_fresh_save_gives_paint_zero_rims_zero_and_the_first_camber_and_suspension()
     {
-        (VehiclesSpecification car, VehicleProperties props, FakeLink link, var host) = Spawn(false);
+        (VehiclesSpecification car, VehicleProperties props, var host) = Spawn(false);
         using (host)
         {
             host.Step(10);
             Assert.Equal(props.colorsOfPaints[0], car.carBodyPaintMeshElement[0].Material!.Color);
             Assert.True(car.rimsFL[0].ActiveSelf);
             Assert.False(car.usingDecal);
-            Assert.Equal([(car, "camber", 3f, 3f), (car, "suspension", 0.05f, 0.05f)], link.Calls);
+            Assert.Equal((3f, 3f, 0.05f, 0.05f), Chassis(car.GetComponent<VehicleController>()!));
         }
     }
 
     [Fact]
-    public void A_garage_model_never_touches_camber_or_suspension()
+    public void Camber_and_suspension_go_to_the_cars_own_controller_never_to_the_player_vehicle()
     {
-        (VehiclesSpecification car, _, FakeLink link, var host) = Spawn(true);
+        (VehiclesSpecification other, _, var host) = Spawn(false);
         using (host)
         {
+            VehicleProperties props = VehicleCatalogue.CreateProperties()[0];
+            GameObject player = CarModelBuilder.Template(props, false).Instantiate(new System.Numerics.Vector3(20, 0, 0), System.Numerics.Quaternion.Identity);
+            VehicleController playerCar = player.GetComponent<VehicleController>()!;
+            VehicleRegistry.RegisterPlayerVehicle(playerCar);
             host.Step(10);
-            Assert.True(car.MenuStandingVehicles);
-            Assert.Empty(link.Calls);
+            (float, float, float, float) playerChassis = Chassis(playerCar);
+
+            other.SetCamber(9);
+            other.SetSuspension(3);
+            Assert.Equal((-12f, 12f, 0.35f, 0.35f), Chassis(other.GetComponent<VehicleController>()!));
+            Assert.Equal(playerChassis, Chassis(playerCar));
+
+            // A garage model has no controller: its combined apply and its own setters change nothing.
+            GameObject model = CarModelBuilder.Template(props, true).Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            VehiclesSpecification garage = model.GetComponent<VehiclesSpecification>()!;
+            host.Step(10);
+            garage.SetCamber(6);
+            garage.SetSuspension(9);
+            Assert.True(garage.MenuStandingVehicles);
+            Assert.Null(model.GetComponent<VehicleController>());
+            Assert.Equal(playerChassis, Chassis(playerCar));
         }
     }
 
     [Fact]
     public void Disabling_within_the_tenth_of_a_second_skips_the_apply()
     {
-        (VehiclesSpecification car, _, FakeLink link, var host) = Spawn(false);
+        (VehiclesSpecification car, VehicleProperties props, var host) = Spawn(false, () => PlayerPrefsManager.SetSelectedModification(2, ModificationType.Paint, 5));
         using (host)
         {
             host.Step(2);
             car.GameObject.SetActive(false);
             host.Step(10);
-            Assert.Empty(link.Calls);
+            Assert.Equal(props.colorsOfPaints[0], car.carBodyPaintMeshElement[0].Material!.Color);
+            Assert.Equal(0f, car.GetComponent<VehicleController>()!.FrontCamber);
         }
     }
 
     [Fact]
     public void A_decal_wins_over_paint_on_a_shared_material()
     {
-        (VehiclesSpecification car, VehicleProperties props, _, var host) = Spawn(false);
+        (VehiclesSpecification car, VehicleProperties props, var host) = Spawn(false);
         using (host)
         {
             car.useInstantiatedMaterials = false;
@@ -166,11 +175,12 @@ public class VehiclesSpecificationTests
     [Fact]
     public void Lamps_light_up_and_the_reverse_lamps_follow_the_driving_direction()
     {
-        (VehiclesSpecification car, _, FakeLink link, var host) = Spawn(false);
+        (VehiclesSpecification car, _, var host) = Spawn(false);
         using (host)
         {
             host.Step(10);
             car.InitiateCarLights();
+            Assert.Same(car.GetComponent<VehicleController>(), car.carController);
             Assert.All(car.brakeMaterial, m => Assert.Equal(0f, m.GetFloat("_Intensity")));
             Assert.False(car.frntLights!.ActiveSelf);
 
@@ -181,10 +191,10 @@ public class VehiclesSpecificationTests
             car.LeftIndicatorFunction(0);
             Assert.All(car.IndicatorsLightLeft, m => Assert.Equal(0f, m.GetFloat("_Intensity")));
 
-            link.Direction = -1;
+            car.carController!.Direction = -1;
             host.Step();
             Assert.All(car.reverseMaterial, m => Assert.Equal(4f, m.GetFloat("_Intensity")));
-            link.Direction = 1;
+            car.carController.Direction = 1;
             host.Step();
             Assert.All(car.flareMeshReverse, g => Assert.False(g.Enabled));
         }
@@ -193,7 +203,7 @@ public class VehiclesSpecificationTests
     [Fact]
     public void Wipers_run_while_on_and_return_to_rest_when_off()
     {
-        (VehiclesSpecification car, _, _, var host) = Spawn(false);
+        (VehiclesSpecification car, _, var host) = Spawn(false);
         using (host)
         {
             Transform arm = car.wipers[0].Transform;
