@@ -38,6 +38,7 @@ internal class Probe : Behaviour
     public Action<Probe>? OnAwake;
     public Action<Probe>? OnStart;
     public Action<Probe>? OnUpdate;
+    public Action<Probe>? OnDestroyed;
 
     protected internal override void Awake()
     {
@@ -84,7 +85,11 @@ internal class Probe : Behaviour
 
     protected internal override void OnDisable() => CallLog.Add(Id, "OnDisable");
 
-    protected internal override void OnDestroy() => CallLog.Add(Id, "OnDestroy");
+    protected internal override void OnDestroy()
+    {
+        CallLog.Add(Id, "OnDestroy");
+        OnDestroyed?.Invoke(this);
+    }
 
     public void Ping() => CallLog.Add(Id, "Ping");
 

@@ -105,21 +105,8 @@ public abstract class EngineObject
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (GameObject go in SceneManager.Runtime.AllObjects())
-        {
-            if (!includeInactive && !go.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            T? c = go.GetComponent<T>();
-            if (c != null)
-            {
-                return c;
-            }
-        }
-
-        return null;
+        GameObject? holder = SceneManager.Runtime.FirstObject(includeInactive, static (go, all) => (all || go.ActiveInHierarchy) && go.GetComponent<T>() != null);
+        return holder?.GetComponent<T>();
     }
 
     /// <summary>Every live component of type T in the loaded scenes.</summary>
@@ -127,16 +114,13 @@ public abstract class EngineObject
         where T : class
     {
         var result = new List<T>();
-        foreach (GameObject go in SceneManager.Runtime.AllObjects())
+        SceneManager.Runtime.ForEachObject((includeInactive, result), static (go, s) =>
         {
-            if (!includeInactive && !go.ActiveInHierarchy)
+            if (s.includeInactive || go.ActiveInHierarchy)
             {
-                continue;
+                go.GetComponents(s.result);
             }
-
-            go.GetComponents(result);
-        }
-
+        });
         return result;
     }
 

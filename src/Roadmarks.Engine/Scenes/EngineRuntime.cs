@@ -129,6 +129,91 @@ internal sealed class EngineRuntime
         }
     }
 
+    /// <summary>
+    /// The first live object, depth-first in sibling order over the loaded scenes and then the persistent
+    /// one, that <paramref name="match"/> accepts. Allocates nothing, so finds are cheap enough for an update.
+    /// </summary>
+    public GameObject? FirstObject<TState>(TState state, Func<GameObject, TState, bool> match)
+    {
+        foreach (Scene s in loaded)
+        {
+            foreach (GameObject root in s.Roots)
+            {
+                GameObject? found = FirstIn(root, state, match);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        foreach (GameObject root in PersistentScene.Roots)
+        {
+            GameObject? found = FirstIn(root, state, match);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Calls <paramref name="visit"/> for every live object in the order of <see cref="FirstObject{TState}"/>.</summary>
+    public void ForEachObject<TState>(TState state, Action<GameObject, TState> visit)
+    {
+        foreach (Scene s in loaded)
+        {
+            foreach (GameObject root in s.Roots)
+            {
+                VisitIn(root, state, visit);
+            }
+        }
+
+        foreach (GameObject root in PersistentScene.Roots)
+        {
+            VisitIn(root, state, visit);
+        }
+    }
+
+    private static GameObject? FirstIn<TState>(GameObject go, TState state, Func<GameObject, TState, bool> match)
+    {
+        if (go.destroyed)
+        {
+            return null;
+        }
+
+        if (match(go, state))
+        {
+            return go;
+        }
+
+        foreach (Transform child in go.Transform.children)
+        {
+            GameObject? found = FirstIn(child.GameObject, state, match);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void VisitIn<TState>(GameObject go, TState state, Action<GameObject, TState> visit)
+    {
+        if (go.destroyed)
+        {
+            return;
+        }
+
+        visit(go, state);
+        foreach (Transform child in go.Transform.children)
+        {
+            VisitIn(child.GameObject, state, visit);
+        }
+    }
+
     /// <summary>Every live object of the loaded scenes, depth-first in sibling order.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
@@ -241,6 +326,39 @@ internal sealed class EngineRuntime
         }
     }
 
+    /// <summary>
+    /// Destroys every root of a scene that is going away. Objects made by the OnDisable or OnDestroy of
+    /// those roots land in the same scene, so they go too (a few rounds, in case they make more).
+    /// </summary>
+    private void DestroyAllRoots(params Scene[] scenes)
+    {
+        for (int round = 0; round < 8; round++)
+        {
+            bool any = false;
+            foreach (Scene scene in scenes)
+            {
+                foreach (GameObject root in scene.Roots.ToArray())
+                {
+                    any = true;
+                    DestroyObject(root);
+                }
+            }
+
+            if (!any)
+            {
+                return;
+            }
+        }
+
+        foreach (Scene scene in scenes)
+        {
+            if (scene.Roots.Count > 0)
+            {
+                Log.Warning($"Scene '{scene.Name}' kept making objects while it was unloaded; {scene.Roots.Count} were left behind");
+            }
+        }
+    }
+
     private static void CollectBehaviours(GameObject go, List<Behaviour> into)
     {
         foreach (Component c in go.components)
@@ -345,13 +463,10 @@ internal sealed class EngineRuntime
         Scene previous = ActiveScene;
         if (mode == LoadSceneMode.Single)
         {
-            foreach (Scene s in loaded.ToArray())
+            Scene[] old = loaded.ToArray();
+            DestroyAllRoots(old);
+            foreach (Scene s in old)
             {
-                foreach (GameObject root in s.Roots.ToArray())
-                {
-                    DestroyObject(root);
-                }
-
                 s.IsLoaded = false;
                 loaded.Remove(s);
                 SceneUnloaded?.Invoke(s);
@@ -404,11 +519,7 @@ internal sealed class EngineRuntime
             return false;
         }
 
-        foreach (GameObject root in scene.Roots.ToArray())
-        {
-            DestroyObject(root);
-        }
-
+        DestroyAllRoots(scene);
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (ActiveScene == scene)

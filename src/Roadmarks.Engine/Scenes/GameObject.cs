@@ -271,42 +271,25 @@ public sealed class GameObject : EngineObject
             return null;
         }
 
-        foreach (GameObject go in SceneManager.Runtime.AllObjects())
-        {
-            if (go.name == nameOrPath && go.ActiveInHierarchy)
-            {
-                return go;
-            }
-        }
-
-        return null;
+        return SceneManager.Runtime.FirstObject(nameOrPath, static (go, n) => go.name == n && go.ActiveInHierarchy);
     }
 
     /// <summary>The first active object with this tag.</summary>
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (GameObject go in SceneManager.Runtime.AllObjects())
-        {
-            if (go.Tag == tag && go.ActiveInHierarchy)
-            {
-                return go;
-            }
-        }
-
-        return null;
+        return SceneManager.Runtime.FirstObject(tag, static (go, t) => go.Tag == t && go.ActiveInHierarchy);
     }
 
     public static List<GameObject> FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (GameObject go in SceneManager.Runtime.AllObjects())
+        SceneManager.Runtime.ForEachObject((tag, list), static (go, s) =>
         {
-            if (go.Tag == tag && go.ActiveInHierarchy)
+            if (go.Tag == s.tag && go.ActiveInHierarchy)
             {
-                list.Add(go);
+                s.list.Add(go);
             }
-        }
-
+        });
         return list;
     }
 }

@@ -15,6 +15,8 @@ internal sealed class Lifecycle(EngineRuntime runtime)
     // Behaviours that would have woken or been enabled while wakes were held back (a scene build, a
     // template, a clone), in the order that happened; they wake together when the hold ends.
     private readonly List<Behaviour> heldBack = new();
+    private readonly Stack<List<GameObject>> objectLists = new();
+    private readonly Stack<List<Behaviour>> behaviourLists = new();
     private int suspendWake;
 
     public bool WakeSuspended => suspendWake > 0;
@@ -110,49 +112,71 @@ internal sealed class Lifecycle(EngineRuntime runtime)
     /// <summary>Recomputes active-in-hierarchy below <paramref name="go"/> and runs the enable or disable callbacks that follow.</summary>
     public void RefreshActive(GameObject go)
     {
-        var changedOn = new List<GameObject>();
-        var changedOff = new List<GameObject>();
+        List<GameObject> changedOn = RentObjects();
+        List<GameObject> changedOff = RentObjects();
         Recompute(go, changedOn, changedOff);
 
         if (changedOff.Count > 0)
         {
-            var list = new List<Behaviour>();
-            foreach (GameObject g in changedOff)
-            {
-                foreach (Component c in g.components)
-                {
-                    if (c is Behaviour b && !b.destroyed)
-                    {
-                        list.Add(b);
-                    }
-                }
-            }
-
+            List<Behaviour> list = RentBehaviours();
+            CollectBehaviours(changedOff, list);
             foreach (Behaviour b in list)
             {
                 Deactivate(b, objectWentInactive: true);
             }
+
+            Return(list);
         }
 
         if (changedOn.Count > 0)
         {
-            List<Behaviour> list = WakeSuspended ? heldBack : new List<Behaviour>();
-            foreach (GameObject g in changedOn)
+            if (WakeSuspended)
             {
-                foreach (Component c in g.components)
-                {
-                    if (c is Behaviour b && !b.destroyed)
-                    {
-                        list.Add(b);
-                    }
-                }
+                CollectBehaviours(changedOn, heldBack);
             }
-
-            if (!WakeSuspended)
+            else
             {
+                List<Behaviour> list = RentBehaviours();
+                CollectBehaviours(changedOn, list);
                 ActivateAll(list);
+                Return(list);
             }
         }
+
+        Return(changedOn);
+        Return(changedOff);
+    }
+
+    private static void CollectBehaviours(List<GameObject> objects, List<Behaviour> into)
+    {
+        foreach (GameObject g in objects)
+        {
+            foreach (Component c in g.components)
+            {
+                if (c is Behaviour b && !b.destroyed)
+                {
+                    into.Add(b);
+                }
+            }
+        }
+    }
+
+    // Activation changes nest (an OnDisable may deactivate another object), so each one rents its own
+    // lists; a list lost to an exception is simply left to the collector.
+    private List<GameObject> RentObjects() => objectLists.Count > 0 ? objectLists.Pop() : new List<GameObject>();
+
+    private List<Behaviour> RentBehaviours() => behaviourLists.Count > 0 ? behaviourLists.Pop() : new List<Behaviour>();
+
+    private void Return(List<GameObject> list)
+    {
+        list.Clear();
+        objectLists.Push(list);
+    }
+
+    private void Return(List<Behaviour> list)
+    {
+        list.Clear();
+        behaviourLists.Push(list);
     }
 
     private static void Recompute(GameObject go, List<GameObject> on, List<GameObject> off)

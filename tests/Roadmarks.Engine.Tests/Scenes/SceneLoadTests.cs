@@ -94,6 +94,23 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Objects_made_while_a_scene_is_torn_down_go_with_it()
+    {
+        List<string> calls = CallLog.Reset();
+        using GameHost host = CreateHost();
+        Probe ghost = null!;
+        GameObject.Find("local")!.GetComponent<Probe>()!.OnDestroyed = _ => ghost = Probe.On(new GameObject("ghost"), "ghost");
+        host.Step();
+        SceneManager.LoadScene(1);
+        host.Step();
+        Assert.False(ghost.Alive());
+        calls.Clear();
+        host.Step(2);
+        Assert.DoesNotContain(calls, c => c.StartsWith("ghost.", StringComparison.Ordinal));
+        Assert.Equal(new[] { "menu" }, SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.Name));
+    }
+
+    [Fact]
     public void An_object_marked_to_survive_while_its_scene_is_built_still_wakes()
     {
         List<string> calls = CallLog.Reset();
