@@ -1,4 +1,5 @@
 using Roadmarks.Engine;
+using Roadmarks.Engine.Effects;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Core;
 
@@ -212,5 +213,39 @@ public class GameEventTests
         Assert.Null(coded.m_onResponse);
         e.Raise();
         Assert.Equal(1, heard);
+    }
+
+    [Fact]
+    public void Particle_listener_with_ignore_first_shows_nothing_on_the_first_raise()
+    {
+        var e = new GameEvent("CheckpointEffect");
+        ParticleSystem? particles = null;
+        using var log = new LogRecorder();
+        using var host = GameTestHost.Create(_ =>
+        {
+            var go = new GameObject("Burst");
+            particles = go.AddComponent<ParticleSystem>();
+            particles.PlayOnAwake = false;
+            GameEventParticlePlay play = go.AddComponent<GameEventParticlePlay>();
+            play.Event = e;
+            play.IgnoreFirst = true;
+            play.debug = true;
+        });
+
+        e.Raise();
+        Assert.False(particles!.IsPlaying);
+        Assert.Empty(log.Lines);
+
+        e.Raise();
+        Assert.True(particles.IsPlaying);
+        Assert.Single(log.Lines, l => l.Text == "Event_CheckpointEffect_Response_by_Burst");
+
+        // Disabling and enabling does not re-arm the skip.
+        particles.Stop(clear: true);
+        particles.GameObject.SetActive(false);
+        particles.GameObject.SetActive(true);
+        particles.Stop(clear: true);
+        e.Raise();
+        Assert.True(particles.IsPlaying);
     }
 }
