@@ -17,6 +17,7 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private bool saveFailing;
 
     /// <summary>A store in memory only (tests, or no save folder).</summary>
     public KeyValueStore()
@@ -117,11 +118,20 @@ public sealed class KeyValueStore
             WriteAtomically(FilePath, Serialize());
             IsDirty = false;
             WriteCount++;
+            if (saveFailing)
+            {
+                saveFailing = false;
+                Log.Info($"Saving {FilePath} works again.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the change in memory and dirty, so the next frame tries again.
-            Log.Error($"Saving {FilePath} failed: {e.Message}");
+            // Keep the change in memory and dirty, so the next frame tries again; say so once, not every frame.
+            if (!saveFailing)
+            {
+                saveFailing = true;
+                Log.Error($"Saving {FilePath} failed: {e.Message}");
+            }
         }
     }
 

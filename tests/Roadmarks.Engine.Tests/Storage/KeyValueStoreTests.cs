@@ -167,6 +167,39 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_write_keeps_the_change_retries_and_says_so_once()
+    {
+        KeyValueStore s = KeyValueStore.Open(folder);
+        s.SetInt("coins", 1);
+        s.Save();
+        Directory.CreateDirectory(SavePath + ".tmp");
+        var lines = new List<(LogLevel Level, string Text)>();
+        void Listen(LogLevel l, string m) => lines.Add((l, m));
+        Log.MessageLogged += Listen;
+        try
+        {
+            s.SetInt("coins", 2);
+            for (int frame = 0; frame < 5; frame++)
+            {
+                s.Save();
+            }
+
+            Assert.True(s.IsDirty);
+            Assert.Equal(1, KeyValueStore.Open(folder).GetInt("coins"));
+            Directory.Delete(SavePath + ".tmp");
+            s.Save();
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+        }
+
+        Assert.False(s.IsDirty);
+        Assert.Equal(2, KeyValueStore.Open(folder).GetInt("coins"));
+        Assert.Equal(new[] { LogLevel.Error, LogLevel.Info }, lines.Select(l => l.Level));
+    }
+
+    [Fact]
     public void A_write_that_never_reached_its_rename_leaves_the_old_save_in_force()
     {
         KeyValueStore s = KeyValueStore.Open(folder);
