@@ -100,7 +100,10 @@ internal static class ShaderSources
                     visible += (p.z - bias > d) ? 0.0 : 1.0;
                 }
             }
-            return mix(1.0, visible / 9.0, shadowStrength);
+            // Fade out towards the map's border so its square edge never shows as a line on the ground.
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0);
+            return mix(1.0, visible / 9.0, shadowStrength * fade);
         }
 
         // Keeps colours as picked up to 0.8 and rolls brighter light off smoothly, so sunlit walls keep their shape.
