@@ -99,7 +99,8 @@ public sealed class Text : Graphic
     /// <summary>The lines as they fit this element's rectangle, measured by <paramref name="measurer"/>; cached until something changes.</summary>
     public TextLayout GetLayout(ITextMeasurer measurer) => GetLayout(measurer, RectTransform.RectSize);
 
-    internal TextLayout GetLayout(ITextMeasurer measurer, Vector2 size)
+    /// <summary>The lines as they fit a box of <paramref name="size"/> canvas units (the painter passes the size it laid out).</summary>
+    public TextLayout GetLayout(ITextMeasurer measurer, Vector2 size)
     {
         var key = (measurer, size.X, size.Y, FontSize, LineSpacing, Wrap, Alignment);
         if (layout == null || layoutKey != key)

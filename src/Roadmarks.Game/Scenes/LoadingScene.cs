@@ -1,4 +1,5 @@
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Ads;
 using Roadmarks.Game.Core;
 
@@ -22,6 +23,7 @@ public static class LoadingScene
         AA_StartLoadingScreen screen = new GameObject(ScreenObjectName).AddComponent<AA_StartLoadingScreen>();
         screen.menuIndex = GameScenes.Menu;
         screen.delay = Delay;
+        LoadingScreenUi.Build(screen, Random.Shared.Next(LoadingScreenUi.Hints.Length));
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
     }
 }

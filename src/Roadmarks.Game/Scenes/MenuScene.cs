@@ -1,4 +1,5 @@
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Ads;
 using Roadmarks.Game.Menu;
 
@@ -14,6 +15,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         new GameObject(MenuObjectName).AddComponent<MenuStandIn>();
+        MenuScreenUi.Build();
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
     }
 }

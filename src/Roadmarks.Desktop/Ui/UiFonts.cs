@@ -1,0 +1,313 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Roadmarks.Engine;
+using Roadmarks.Engine.UI;
+
+namespace Roadmarks.Desktop.Ui;
+
+/// <summary>
+/// The UI's fonts, found on the machine through fontconfig (or known paths): a regular and a bold face for
+/// Latin and Cyrillic, and a CJK face for the CJK characters the game's texts use. Faces are rendered large
+/// and drawn scaled down, with mipmaps, so small text stays crisp. A character that no loaded face holds is
+/// noted, and the faces are reloaded with it a moment later. With no font on the machine, raylib's built-in
+/// font is used.
+/// </summary>
+internal sealed class UiFonts : ITextMeasurer
+{
+    private const int BaseSize = 64;
+    private const int CjkBaseSize = 48;
+
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+    private readonly string? cjkPath;
+    private readonly HashSet<int> mainCodepoints = new();
+    private readonly HashSet<int> cjkCodepoints = new();
+    private readonly HashSet<int> missing = new();
+    private readonly Dictionary<long, float> advances = new();
+    private Font regular;
+    private Font bold;
+    private Font cjk;
+    private bool ownRegular;
+    private bool ownBold;
+    private bool ownCjk;
+    private double lastReload;
+
+    public UiFonts()
+    {
+        regularPath = Find("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        boldPath = Find("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? regularPath;
+        cjkPath = FindCjk(regularPath);
+
+        AddRange(mainCodepoints, 32, 126);
+        AddRange(mainCodepoints, 160, 591);
+        AddRange(mainCodepoints, 0x400, 0x4FF);
+        AddRange(mainCodepoints, 0x2010, 0x2044);
+        foreach (int c in new[] { 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715 })
+        {
+            mainCodepoints.Add(c);
+        }
+
+        ScanAssetTexts();
+        Load();
+    }
+
+    /// <summary>Changes whenever the faces are reloaded, so cached layouts are measured again.</summary>
+    public ITextMeasurer Measurer { get; private set; } = null!;
+
+    public float Measure(string text, float fontSize, bool isBold)
+    {
+        float w = 0f;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            w += Advance(r.Value, isBold);
+        }
+
+        return w * fontSize;
+    }
+
+    /// <summary>Draws a string with its top-left at <paramref name="position"/>, <paramref name="sizePx"/> pixels high.</summary>
+    public void Draw(string text, Vector2 position, float sizePx, bool isBold, Color color)
+    {
+        float x = position.X;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            int cp = r.Value;
+            Font f = FontFor(cp, isBold, out float baseSize);
+            if (cp != ' ' && cp != '\t')
+            {
+                // The CJK face is rendered at its own size; centre its glyph box on the line like the main face.
+                float size = sizePx * (f.BaseSize / baseSize);
+                float dy = (sizePx - size) * 0.5f;
+                Raylib.DrawTextCodepoint(f, cp, new Vector2(x, position.Y + dy), size, color);
+            }
+
+            x += Advance(cp, isBold) * sizePx;
+        }
+    }
+
+    /// <summary>Reloads the faces when new characters turned up (at most once a second).</summary>
+    public void Refresh()
+    {
+        if (missing.Count == 0 || Raylib.GetTime() - lastReload < 1.0)
+        {
+            return;
+        }
+
+        foreach (int cp in missing)
+        {
+            if (IsCjk(cp) && cjkPath != null)
+            {
+                cjkCodepoints.Add(cp);
+            }
+            else
+            {
+                mainCodepoints.Add(cp);
+            }
+        }
+
+        missing.Clear();
+        UnloadFonts();
+        Load();
+    }
+
+    public void Unload() => UnloadFonts();
+
+    private float Advance(int cp, bool isBold)
+    {
+        long key = ((long)cp << 1) | (isBold ? 1L : 0L);
+        if (advances.TryGetValue(key, out float a))
+        {
+            return a;
+        }
+
+        if (!mainCodepoints.Contains(cp) && !cjkCodepoints.Contains(cp) && cp >= 32)
+        {
+            missing.Add(cp);
+        }
+
+        Font f = FontFor(cp, isBold, out float baseSize);
+        int index = Raylib.GetGlyphIndex(f, cp);
+        GlyphInfo g = Raylib.GetGlyphInfo(f, cp);
+        float adv = g.AdvanceX != 0 ? g.AdvanceX : GetRecWidth(f, index);
+        a = adv / baseSize;
+        advances[key] = a;
+        return a;
+    }
+
+    private static unsafe float GetRecWidth(Font f, int index) => index >= 0 && index < f.GlyphCount ? f.Recs[index].Width : f.BaseSize * 0.5f;
+
+    private Font FontFor(int cp, bool isBold, out float baseSize)
+    {
+        if (ownCjk && cjkCodepoints.Contains(cp))
+        {
+            baseSize = CjkBaseSize;
+            return cjk;
+        }
+
+        Font f = isBold ? bold : regular;
+        baseSize = f.BaseSize;
+        return f;
+    }
+
+    private void Load()
+    {
+        lastReload = Raylib.GetTime();
+        advances.Clear();
+        int[] main = mainCodepoints.ToArray();
+        (regular, ownRegular) = LoadFace(regularPath, BaseSize, main);
+        (bold, ownBold) = boldPath != null && boldPath != regularPath ? LoadFace(boldPath, BaseSize, main) : (regular, false);
+        if (cjkPath != null && cjkCodepoints.Count > 0)
+        {
+            (cjk, ownCjk) = LoadFace(cjkPath, CjkBaseSize, cjkCodepoints.ToArray());
+        }
+        else
+        {
+            ownCjk = false;
+        }
+
+        Measurer = new Versioned(this);
+    }
+
+    private static (Font Font, bool Own) LoadFace(string? path, int size, int[] codepoints)
+    {
+        if (path != null && File.Exists(path))
+        {
+            Font f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(f) && f.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref f.Texture);
+                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+                return (f, true);
+            }
+
+            Log.Warning($"UI font '{path}' could not be loaded; using the built-in font");
+        }
+
+        return (Raylib.GetFontDefault(), false);
+    }
+
+    private void UnloadFonts()
+    {
+        if (ownRegular)
+        {
+            Raylib.UnloadFont(regular);
+        }
+
+        if (ownBold)
+        {
+            Raylib.UnloadFont(bold);
+        }
+
+        if (ownCjk)
+        {
+            Raylib.UnloadFont(cjk);
+        }
+
+        ownRegular = ownBold = ownCjk = false;
+    }
+
+    /// <summary>Collects the CJK characters of the game's text assets, so they are in the first atlas.</summary>
+    private void ScanAssetTexts()
+    {
+        if (cjkPath == null)
+        {
+            return;
+        }
+
+        string dir = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (!Directory.Exists(dir))
+        {
+            return;
+        }
+
+        foreach (string file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
+        {
+            try
+            {
+                foreach (Rune r in File.ReadAllText(file).EnumerateRunes())
+                {
+                    if (IsCjk(r.Value))
+                    {
+                        cjkCodepoints.Add(r.Value);
+                    }
+                }
+            }
+            catch (IOException e)
+            {
+                Log.Warning($"UI fonts: could not read '{file}' for its characters: {e.Message}");
+            }
+        }
+
+        foreach (char c in "…、。「」！？：（），")
+        {
+            cjkCodepoints.Add(c);
+        }
+    }
+
+    private static bool IsCjk(int cp) => (cp >= 0x2E80 && cp <= 0x9FFF) || (cp >= 0xAC00 && cp <= 0xD7AF) || (cp >= 0xF900 && cp <= 0xFAFF) || (cp >= 0xFF00 && cp <= 0xFFEF) || cp >= 0x20000;
+
+    private static void AddRange(HashSet<int> set, int from, int to)
+    {
+        for (int c = from; c <= to; c++)
+        {
+            set.Add(c);
+        }
+    }
+
+    /// <summary>A face with CJK glyphs: fontconfig answers with its default face when it has none, which does not count.</summary>
+    private static string? FindCjk(string? regular)
+    {
+        foreach (string pattern in new[] { "Noto Sans CJK SC", ":lang=ja", ":lang=zh-cn", ":lang=ko" })
+        {
+            string? path = Find(pattern, string.Empty);
+            if (path != null && path != regular && !Path.GetFileName(path).StartsWith("DejaVu", StringComparison.Ordinal))
+            {
+                return path;
+            }
+        }
+
+        const string known = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
+        return File.Exists(known) ? known : null;
+    }
+
+    /// <summary>A font file for a fontconfig pattern, else the known path when it exists, else null.</summary>
+    private static string? Find(string pattern, string knownPath)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using Process? p = Process.Start(psi);
+            if (p != null)
+            {
+                string path = p.StandardOutput.ReadToEnd().Trim();
+                p.WaitForExit(2000);
+                if (path.Length > 0 && File.Exists(path))
+                {
+                    return path;
+                }
+            }
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No fontconfig on this machine: fall back to the usual place.
+        }
+
+        return knownPath.Length > 0 && File.Exists(knownPath) ? knownPath : null;
+    }
+
+    /// <summary>A fresh identity per load of the faces, measuring through them.</summary>
+    private sealed class Versioned(UiFonts fonts) : ITextMeasurer
+    {
+        public float Measure(string text, float fontSize, bool isBold) => fonts.Measure(text, fontSize, isBold);
+    }
+}

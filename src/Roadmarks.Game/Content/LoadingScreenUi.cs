@@ -1,0 +1,58 @@
+using System.Numerics;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Menu;
+
+namespace Roadmarks.Game.Content;
+
+/// <summary>The look of a loading screen: the game's name over the road backdrop, a progress bar that follows the load and a road-rule hint.</summary>
+public static class LoadingScreenUi
+{
+    /// <summary>Hints shown under the bar, one per visit.</summary>
+    public static readonly string[] Hints =
+    {
+        "Stop completely at a STOP sign, even when the road looks clear.",
+        "Give way to pedestrians already on a zebra crossing.",
+        "Fasten your seat belt before you start the engine.",
+        "Signal before you turn, not while you turn.",
+        "In the wet, leave at least twice the usual gap to the car ahead.",
+        "An amber light means stop, unless stopping would be unsafe.",
+        "Switch on your wipers and dipped headlights when it rains.",
+    };
+
+    /// <summary>Builds the canvas of a loading screen driven by <paramref name="screen"/>.</summary>
+    public static Canvas Build(AA_StartLoadingScreen screen, int hintIndex)
+    {
+        UiArt.EnsureRegistered();
+        Canvas canvas = UiFactory.CreateCanvas("LoadingCanvas");
+        Transform root = canvas.Transform;
+
+        Image backdrop = UiFactory.CreateImage(root, "Backdrop", UiArt.Backdrop, new Color(0.62f, 0.68f, 0.86f), UiFactory.Stretch, Vector2.Zero, Vector2.Zero, takesHits: true);
+        backdrop.PreserveAspect = false;
+        UiFactory.CreateImage(root, "Dusk", null, new Color(0.04f, 0.07f, 0.2f, 0.35f), UiFactory.Stretch, Vector2.Zero, Vector2.Zero);
+
+        Text title = UiFactory.CreateText(root, "Title", MenuStandIn.GameTitle, UiTheme.TitleSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Center, new Vector2(0f, 190f), new Vector2(1600f, 200f), bold: true);
+        title.ShadowColor = UiTheme.Shadow;
+        title.ShadowOffset = new Vector2(4f, -6f);
+        title.Wrap = false;
+        Text subtitle = UiFactory.CreateText(root, "Subtitle", "Learn the road. Earn your marks.", UiTheme.BodySize + 4f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Center, new Vector2(0f, 70f), new Vector2(1600f, 60f));
+        subtitle.ShadowColor = UiTheme.Shadow;
+
+        Vector2 cardSize = new(1180f, 250f);
+        Vector2 cardAt = new(0f, 90f);
+        UiFactory.CreateShadow(root, "CardShadow", UiFactory.Bottom, cardAt, cardSize);
+        Image card = UiFactory.CreatePanel(root, "Card", UiTheme.Panel, UiFactory.Bottom, cardAt, cardSize);
+        Text label = UiFactory.CreateText(card.Transform, "Progress Label", "Loading… 0%", UiTheme.BodySize, UiTheme.TextLight, TextAnchor.MiddleLeft, UiFactory.TopLeft, new Vector2(70f, -28f), new Vector2(700f, 56f), bold: true);
+        Slider bar = UiFactory.CreateProgressBar(card.Transform, "Progress Bar", UiFactory.Top, new Vector2(0f, -96f), new Vector2(1040f, 38f), UiTheme.Accent);
+        Text hint = UiFactory.CreateText(card.Transform, "Hint", "Tip: " + Hints[Math.Abs(hintIndex) % Hints.Length], UiTheme.SmallSize + 2f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiFactory.Top, new Vector2(0f, -158f), new Vector2(1040f, 80f));
+        hint.LineSpacing = 0.95f;
+
+        LoadingProgressView view = canvas.GameObject.AddComponent<LoadingProgressView>();
+        view.Screen = screen;
+        view.Bar = bar;
+        view.Label = label;
+        return canvas;
+    }
+}

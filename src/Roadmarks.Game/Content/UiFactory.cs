@@ -1,0 +1,218 @@
+using System.Numerics;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+
+namespace Roadmarks.Game.Content;
+
+/// <summary>
+/// Builds UI elements by code, the way a designer would lay them out: each helper makes an object under a
+/// parent, places it with an anchor (a point of the parent, (0,0) bottom-left to (1,1) top-right, which is
+/// also the element's pivot), an offset from that point and a size, all in canvas units of the 1920 x 1080
+/// reference. Pass <see cref="Stretch"/> as the anchor to fill the parent instead.
+/// </summary>
+public static class UiFactory
+{
+    /// <summary>Anchor value meaning "fill the parent" (offset and size are then ignored).</summary>
+    public static readonly Vector2 Stretch = new(-1f, -1f);
+
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>A screen canvas scaled from 1920 x 1080 by the window's height.</summary>
+    public static Canvas CreateCanvas(string name, int sortOrder = 0)
+    {
+        var go = new GameObject(name);
+        RectTransform.Of(go);
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty element (a group to place others in).</summary>
+    public static RectTransform CreateElement(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        RectTransform rt = RectTransform.Of(go);
+        Place(rt, anchor, offset, size);
+        return rt;
+    }
+
+    /// <summary>Places an element: at an anchor point with an offset and size, or filling its parent for <see cref="Stretch"/>.</summary>
+    public static void Place(RectTransform rt, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        if (anchor == Stretch)
+        {
+            rt.StretchToParent();
+        }
+        else
+        {
+            rt.PlaceAt(anchor, offset, size);
+        }
+    }
+
+    /// <summary>An image; a null sprite draws a flat colour. Decorations take no pointer hits unless asked.</summary>
+    public static Image CreateImage(Transform parent, string name, string? sprite, Color color, Vector2 anchor, Vector2 offset, Vector2 size, bool takesHits = false)
+    {
+        Image img = CreateElement(parent, name, anchor, offset, size).GameObject.AddComponent<Image>();
+        img.Sprite = sprite != null ? Sprites.Get(sprite) : null;
+        img.Color = color;
+        img.RaycastTarget = takesHits;
+        if (img.Sprite != null)
+        {
+            // Nine-sliced pictures stretch to any size; icons keep their shape.
+            bool sliced = !img.Sprite.Border.IsZero;
+            img.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+            img.PreserveAspect = !sliced;
+        }
+
+        return img;
+    }
+
+    /// <summary>A rounded panel that takes pointer hits, so what lies under it cannot be pressed (dialogs, cards).</summary>
+    public static Image CreatePanel(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, string sprite = BuiltInSprites.RoundedRect)
+    {
+        Image panel = CreateImage(parent, name, sprite, color, anchor, offset, size, takesHits: true);
+        panel.Type = ImageType.Sliced;
+        panel.PreserveAspect = false;
+        return panel;
+    }
+
+    /// <summary>A soft shadow sized to sit under an element of <paramref name="size"/> at the same place.</summary>
+    public static Image CreateShadow(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float spread = 28f)
+    {
+        Vector2 grow = new(spread * 2f, spread * 2f);
+        Vector2 shift = (anchor == Stretch ? Vector2.Zero : ((anchor * 2f) - Vector2.One) * spread) + new Vector2(0f, -10f);
+        Image shadow = CreateImage(parent, name, BuiltInSprites.SoftShadow, Color.White.WithAlpha(0.55f), anchor, offset + shift, size + grow);
+        return shadow;
+    }
+
+    public static Text CreateText(Transform parent, string name, string text, float fontSize, Color color, TextAnchor alignment, Vector2 anchor, Vector2 offset, Vector2 size, bool bold = false)
+    {
+        Text t = CreateElement(parent, name, anchor, offset, size).GameObject.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Alignment = alignment;
+        t.Style = bold ? FontStyle.Bold : FontStyle.Normal;
+        return t;
+    }
+
+    /// <summary>A pill-shaped button with a centred label; <paramref name="onClick"/> may be null and be added later.</summary>
+    public static Button CreateButton(Transform parent, string name, string label, Action? onClick, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null, Color? labelColor = null)
+    {
+        Image bg = CreatePanel(parent, name, color ?? UiTheme.Primary, anchor, offset, size, BuiltInSprites.Pill);
+        Button button = bg.GameObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        Text text = CreateText(bg.Transform, "Label", label, Math.Min(UiTheme.BodySize, size.Y * 0.45f), labelColor ?? UiTheme.TextLight, TextAnchor.MiddleCenter, Stretch, Vector2.Zero, Vector2.Zero, bold: true);
+        text.Wrap = false;
+        if (onClick != null)
+        {
+            button.OnClick.AddListener(onClick);
+        }
+
+        return button;
+    }
+
+    /// <summary>A bar that shows a 0-to-1 value with a rounded fill (not draggable); set its <see cref="Slider.Value"/>.</summary>
+    public static Slider CreateProgressBar(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color fill, Color? track = null)
+    {
+        Image bg = CreateImage(parent, name, BuiltInSprites.Pill, track ?? UiTheme.Track, anchor, offset, size);
+        float inset = Math.Max(3f, size.Y * 0.12f);
+        RectTransform area = CreateElement(bg.Transform, "Fill Area", Stretch, Vector2.Zero, Vector2.Zero);
+        area.StretchToParent(inset, inset, inset, inset);
+        Image fillImage = CreateImage(area.Transform, "Fill", BuiltInSprites.Pill, fill, Stretch, Vector2.Zero, Vector2.Zero);
+        fillImage.PixelsPerUnitMultiplier = Math.Min(1f, (size.Y - (2f * inset)) / 62f);
+        bg.PixelsPerUnitMultiplier = Math.Min(1f, size.Y / 62f);
+        Slider slider = bg.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.TargetGraphic = null;
+        slider.FillRect = fillImage.RectTransform;
+        slider.Value = 0f;
+        return slider;
+    }
+
+    /// <summary>A draggable slider with a round handle.</summary>
+    public static Slider CreateSlider(Transform parent, string name, float min, float max, float value, Vector2 anchor, Vector2 offset, Vector2 size, Color? fill = null)
+    {
+        Slider slider = CreateProgressBar(parent, name, anchor, offset, size, fill ?? UiTheme.Primary);
+        slider.Interactable = true;
+        slider.GetComponent<Image>()!.RaycastTarget = true;
+        RectTransform handleArea = CreateElement(slider.Transform, "Handle Slide Area", Stretch, Vector2.Zero, Vector2.Zero);
+        handleArea.StretchToParent(size.Y * 0.5f, 0f, size.Y * 0.5f, 0f);
+        float h = size.Y * 1.6f;
+        Image handle = CreateImage(handleArea.Transform, "Handle", BuiltInSprites.Circle, Color.White, Center, Vector2.Zero, new Vector2(h, h), takesHits: true);
+        handle.RectTransform.SizeDelta = new Vector2(h, h - size.Y);
+        handle.PreserveAspect = true;
+        slider.HandleRect = handle.RectTransform;
+        slider.TargetGraphic = handle;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.Value = value;
+        return slider;
+    }
+
+    /// <summary>A check box with a label to its right.</summary>
+    public static Toggle CreateToggle(Transform parent, string name, string label, bool isOn, Vector2 anchor, Vector2 offset, Vector2 size, ToggleGroup? group = null)
+    {
+        RectTransform root = CreateElement(parent, name, anchor, offset, size);
+        float box = size.Y;
+        Image bg = CreateImage(root.Transform, "Background", BuiltInSprites.RoundedRect, Color.White, Left, Vector2.Zero, new Vector2(box, box), takesHits: true);
+        bg.PixelsPerUnitMultiplier = Math.Min(1f, box / 64f);
+        Image check = CreateImage(bg.Transform, "Checkmark", BuiltInSprites.Check, UiTheme.Primary, Center, Vector2.Zero, new Vector2(box * 0.8f, box * 0.8f));
+        CreateText(root.Transform, "Label", label, Math.Min(UiTheme.BodySize, size.Y * 0.6f), UiTheme.TextLight, TextAnchor.MiddleLeft, Left, new Vector2(box + 20f, 0f), new Vector2(size.X - box - 20f, size.Y));
+        Toggle toggle = root.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = bg;
+        toggle.Graphic = check;
+        toggle.Group = group;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>A one-line text entry with a placeholder.</summary>
+    public static InputField CreateInputField(Transform parent, string name, string placeholder, Vector2 anchor, Vector2 offset, Vector2 size, int characterLimit = 0)
+    {
+        Image bg = CreatePanel(parent, name, Color.White, anchor, offset, size);
+        bg.PixelsPerUnitMultiplier = Math.Min(1f, size.Y / 64f);
+        float pad = 24f;
+        float fontSize = Math.Min(UiTheme.BodySize, size.Y * 0.5f);
+        Text hint = CreateText(bg.Transform, "Placeholder", placeholder, fontSize, new Color(0.45f, 0.5f, 0.6f), TextAnchor.MiddleLeft, Stretch, Vector2.Zero, Vector2.Zero);
+        hint.RectTransform.StretchToParent(pad, 0f, pad, 0f);
+        hint.Wrap = false;
+        Text text = CreateText(bg.Transform, "Text", string.Empty, fontSize, UiTheme.TextDark, TextAnchor.MiddleLeft, Stretch, Vector2.Zero, Vector2.Zero);
+        text.RectTransform.StretchToParent(pad, 0f, pad, 0f);
+        text.Wrap = false;
+        InputField field = bg.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = bg;
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.CharacterLimit = characterLimit;
+        return field;
+    }
+
+    /// <summary>
+    /// A vertical scroll list: a clipping viewport and a content element anchored to its top, to which the
+    /// caller adds rows and sets the height (<see cref="RectTransform.SizeDelta"/>.Y).
+    /// </summary>
+    public static (ScrollRect Scroll, RectTransform Content) CreateScrollList(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color? background = null)
+    {
+        Image view = CreatePanel(parent, name, background ?? UiTheme.Panel, anchor, offset, size);
+        view.GameObject.AddComponent<RectMask>();
+        RectTransform content = CreateElement(view.Transform, "Content", TopLeft, Vector2.Zero, new Vector2(0f, size.Y));
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, size.Y);
+        ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        return (scroll, content);
+    }
+}
