@@ -87,10 +87,10 @@ internal sealed class UiFonts : ITextMeasurer
         }
     }
 
-    /// <summary>Reloads the faces when new characters turned up (at most once a second).</summary>
+    /// <summary>Reloads the faces when new characters turned up (at most a few times a second).</summary>
     public void Refresh()
     {
-        if (missing.Count == 0 || Raylib.GetTime() - lastReload < 1.0)
+        if (missing.Count == 0 || Raylib.GetTime() - lastReload < 0.25)
         {
             return;
         }
@@ -174,8 +174,10 @@ internal sealed class UiFonts : ITextMeasurer
     {
         if (path != null && File.Exists(path))
         {
-            Font f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(f) && f.GlyphCount > 0)
+            Font f = LoadFile(path, size, codepoints);
+
+            // raylib answers a failed load with its built-in font, which must not be taken for ours.
+            if (Raylib.IsFontValid(f) && f.GlyphCount > 0 && f.BaseSize == size && f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.GenTextureMipmaps(ref f.Texture);
                 Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
@@ -187,6 +189,50 @@ internal sealed class UiFonts : ITextMeasurer
 
         return (Raylib.GetFontDefault(), false);
     }
+
+    private static Font LoadFile(string path, int size, int[] codepoints)
+    {
+        if (!path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
+        {
+            return Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        }
+
+        // raylib reads only the start of a file as a font; for a collection, put its first face's table
+        // directory there (the tables' offsets count from the start of the file, so they stay valid).
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        if (data.Length < 16 || data[0] != (byte)'t' || data[1] != (byte)'t' || data[2] != (byte)'c' || data[3] != (byte)'f')
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        int first = ReadInt32BigEndian(data, 12);
+        if (first <= 0 || first + 12 > data.Length)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        int tables = (data[first + 4] << 8) | data[first + 5];
+        int length = 12 + (16 * tables);
+        if (first + length > data.Length)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        byte[] directory = data.AsSpan(first, length).ToArray();
+        directory.CopyTo(data, 0);
+        return Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
+    }
+
+    private static int ReadInt32BigEndian(byte[] b, int at) => (b[at] << 24) | (b[at + 1] << 16) | (b[at + 2] << 8) | b[at + 3];
 
     private void UnloadFonts()
     {
@@ -240,7 +286,7 @@ internal sealed class UiFonts : ITextMeasurer
             }
         }
 
-        foreach (char c in "…、。「」！？：（），")
+        foreach (char c in "、。「」！？：（），")
         {
             cjkCodepoints.Add(c);
         }

@@ -9,7 +9,7 @@ namespace Roadmarks.Desktop.Ui;
 /// <summary>The drawing of single UI items with raylib: images (simple, nine-sliced, filled) and texts.</summary>
 internal sealed class UiItemDrawer(UiTextures textures, UiFonts fonts)
 {
-    private const int Triangles = 0x0004;
+    private const int Quads = 0x0007;
 
     private readonly List<Vector2> fan = new(16);
 
@@ -126,9 +126,10 @@ internal sealed class UiItemDrawer(UiTextures textures, UiFonts fonts)
             return;
         }
 
-        Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 3);
+        // Textured triangles go through raylib's quad batch, as its own textured shapes do (last corner doubled).
+        Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 4);
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i < fan.Count - 1; i++)
         {
@@ -145,6 +146,7 @@ internal sealed class UiItemDrawer(UiTextures textures, UiFonts fonts)
 
             Vertex(a, pa, sprite, tex);
             Vertex(b, pb, sprite, tex);
+            Vertex(c, pc, sprite, tex);
             Vertex(c, pc, sprite, tex);
         }
 

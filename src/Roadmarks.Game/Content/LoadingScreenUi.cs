@@ -29,9 +29,9 @@ public static class LoadingScreenUi
         Canvas canvas = UiFactory.CreateCanvas("LoadingCanvas");
         Transform root = canvas.Transform;
 
-        Image backdrop = UiFactory.CreateImage(root, "Backdrop", UiArt.Backdrop, new Color(0.62f, 0.68f, 0.86f), UiFactory.Stretch, Vector2.Zero, Vector2.Zero, takesHits: true);
+        Image backdrop = UiFactory.CreateImage(root, "Backdrop", UiArt.Backdrop, Color.White, UiFactory.Stretch, Vector2.Zero, Vector2.Zero, takesHits: true);
         backdrop.PreserveAspect = false;
-        UiFactory.CreateImage(root, "Dusk", null, new Color(0.04f, 0.07f, 0.2f, 0.35f), UiFactory.Stretch, Vector2.Zero, Vector2.Zero);
+        UiFactory.CreateImage(root, "Dusk", null, new Color(0.03f, 0.06f, 0.18f, 0.42f), UiFactory.Stretch, Vector2.Zero, Vector2.Zero);
 
         Text title = UiFactory.CreateText(root, "Title", MenuStandIn.GameTitle, UiTheme.TitleSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Center, new Vector2(0f, 190f), new Vector2(1600f, 200f), bold: true);
         title.ShadowColor = UiTheme.Shadow;

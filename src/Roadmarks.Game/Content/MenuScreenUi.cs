@@ -21,8 +21,8 @@ public static class MenuScreenUi
         backdrop.PreserveAspect = false;
 
         Text title = UiFactory.CreateText(root, "Title", MenuStandIn.GameTitle, UiTheme.TitleSize + 30f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, -170f), new Vector2(1700f, 220f), bold: true);
-        title.ShadowColor = UiTheme.Shadow;
-        title.ShadowOffset = new Vector2(5f, -7f);
+        title.ShadowColor = new Color(0.02f, 0.1f, 0.3f, 0.6f);
+        title.ShadowOffset = new Vector2(5f, -8f);
         title.Wrap = false;
 
         Vector2 tagSize = new(1160f, 86f);

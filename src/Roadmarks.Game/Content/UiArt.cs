@@ -33,12 +33,12 @@ public static class UiArt
         p.VerticalGradient(0, 0, W, (int)Horizon, Color.FromHex("#2F7FE0"), Color.FromHex("#BFE7FF"));
 
         // Sun and its glow.
-        p.FillCircle(770, 105, 70, new Color(1f, 0.96f, 0.75f, 0.25f));
-        p.FillCircle(770, 105, 46, Color.FromHex("#FFF1A8"));
+        p.FillCircle(120, 82, 70, new Color(1f, 0.96f, 0.75f, 0.25f));
+        p.FillCircle(120, 82, 46, Color.FromHex("#FFF1A8"));
 
-        Cloud(p, 180, 90, 1f);
-        Cloud(p, 470, 60, 0.7f);
-        Cloud(p, 640, 160, 0.55f);
+        Cloud(p, 330, 42, 0.75f);
+        Cloud(p, 700, 55, 0.7f);
+        Cloud(p, 860, 200, 0.5f);
 
         // Hills far and near.
         p.FillCircle(120, 420, 200, Color.FromHex("#79C77A"));
@@ -56,7 +56,7 @@ public static class UiArt
         Tree(p, 700, 345, 0.75f);
         Tree(p, 610, 318, 0.42f);
 
-        StopSign(p, 760, 330, 1f);
+        NoEntrySign(p, 760, 330, 1f);
         WarningSign(p, 215, 395, 0.9f);
         return new Sprite(p.Done(), Backdrop);
     }
@@ -110,25 +110,13 @@ public static class UiArt
         p.FillCircle(x - (12 * s), groundY - (108 * s), 18 * s, new Color(1f, 1f, 1f, 0.12f));
     }
 
-    private static void StopSign(PixelPainter p, float x, float groundY, float s)
+    private static void NoEntrySign(PixelPainter p, float x, float groundY, float s)
     {
         p.FillRect(x - (4 * s), groundY - (120 * s), 8 * s, 120 * s, Color.FromHex("#9AA3AD"));
         Vector2 c = new(x, groundY - (140 * s));
-        var oct = new Vector2[8];
-        for (int i = 0; i < 8; i++)
-        {
-            float a = (MathF.PI / 8f) + (i * MathF.PI / 4f);
-            oct[i] = c + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * 34f * s);
-        }
-
-        p.FillPolygon(oct, Color.White);
-        for (int i = 0; i < 8; i++)
-        {
-            oct[i] = c + ((oct[i] - c) * 0.88f);
-        }
-
-        p.FillPolygon(oct, Color.FromHex("#D7262E"));
-        p.FillRoundedRect(c.X - (20 * s), c.Y - (4 * s), 40 * s, 8 * s, 3 * s, Color.White);
+        p.FillCircle(c.X, c.Y, 34f * s, Color.White);
+        p.FillCircle(c.X, c.Y, 30f * s, Color.FromHex("#D7262E"));
+        p.FillRoundedRect(c.X - (21 * s), c.Y - (5 * s), 42 * s, 10 * s, 2 * s, Color.White);
     }
 
     private static void WarningSign(PixelPainter p, float x, float groundY, float s)

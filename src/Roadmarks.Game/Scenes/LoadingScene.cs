@@ -1,6 +1,6 @@
 using Roadmarks.Engine.Scenes;
-using Roadmarks.Game.Content;
 using Roadmarks.Game.Ads;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Scenes;
