@@ -18,6 +18,7 @@ internal sealed class DesktopLayers
     public static DesktopLayers CreateStandard()
     {
         var set = new DesktopLayers();
+        set.Add(new UiPainter());
         return set;
     }
 
