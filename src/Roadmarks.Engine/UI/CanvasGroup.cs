@@ -1,3 +1,5 @@
+using Roadmarks.Engine.Tweens;
+
 namespace Roadmarks.Engine.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Roadmarks.Engine.UI;
 /// interactable or not blocking pointers, no control below it reacts or takes hits. A group with
 /// <see cref="IgnoreParentGroups"/> starts afresh from its own settings.
 /// </summary>
-public sealed class CanvasGroup : Scenes.Behaviour
+public sealed class CanvasGroup : Scenes.Behaviour, IAlphaTarget
 {
     private float alpha = 1f;
 

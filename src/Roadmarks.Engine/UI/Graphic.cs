@@ -1,10 +1,11 @@
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Tweens;
 
 namespace Roadmarks.Engine.UI;
 
 /// <summary>Something a canvas draws: a colour, and whether it takes pointer hits.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     [NotCloned]
     internal Selectable? tintSource;

@@ -1,9 +1,10 @@
 using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Tweens;
 
 namespace Roadmarks.Engine.UI;
 
 /// <summary>A sprite (or a flat colour when there is none) drawn over the element's rectangle, tinted by its colour.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     private float fillAmount = 1f;
 
