@@ -42,6 +42,8 @@ public sealed class GameHost : IDisposable
         RenderSettings.ResetToDefaults();
         Effects.QualitySettings.ResetToDefaults();
         Vehicles.VehicleEffectSettings.ResetToDefaults();
+        Vehicles.VehicleGlobalSettings.ResetToDefaults();
+        Vehicles.VehicleRegistry.Reset();
         Log.WriteToConsole = options.LogToConsole;
 
         DeviceInfo.MemoryOverride = options.MemoryMb;

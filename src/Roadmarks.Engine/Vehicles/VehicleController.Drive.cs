@@ -22,6 +22,12 @@ public sealed partial class VehicleController
 
     protected internal override void FixedUpdate()
     {
+        if (Rigidbody == null)
+        {
+            // A body added after the controller woke.
+            TakeBody();
+        }
+
         Rigidbody? rb = Rigidbody;
         if (rb == null || !rb.IsInWorld || rb.IsKinematic)
         {

@@ -310,14 +310,10 @@ public sealed partial class VehicleController : Behaviour
 
     protected internal override void Awake()
     {
-        Rigidbody = GetComponent<Rigidbody>();
+        TakeBody();
         if (Rigidbody == null)
         {
             Log.Warning($"Vehicle '{Name}' has no rigid body; it cannot drive");
-        }
-        else
-        {
-            Rigidbody.ContinuousCollision = true;
         }
 
         VehicleRegistry.Current = this;
@@ -333,6 +329,16 @@ public sealed partial class VehicleController : Behaviour
         if (Rigidbody != null)
         {
             Rigidbody.UseGravity = false;
+        }
+    }
+
+    private void TakeBody()
+    {
+        Rigidbody = GetComponent<Rigidbody>();
+        if (Rigidbody != null)
+        {
+            Rigidbody.ContinuousCollision = true;
+            Rigidbody.UseGravity = !IsActiveAndEnabled;
         }
     }
 

@@ -131,4 +131,47 @@ public class ContactTests
         host.Step(60);
         Assert.InRange(rb.Velocity.X, 0.6f, 0.8f);
     }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, true)]
+    [InlineData(RigidbodyConstraints.FreezeRotation, false)]
+    public void Frozen_rotation_keeps_a_body_upright_under_an_off_centre_push(RigidbodyConstraints constraints, bool turns)
+    {
+        Rigidbody rb = null!;
+        using var host = TestHost.Create(_ =>
+        {
+            var o = new GameObject("box");
+            o.AddComponent<BoxCollider>();
+            rb = o.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.Constraints = constraints;
+        });
+        host.Step(1);
+        rb.AddForceAtPosition(new Vector3(0, 0, 5), new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        host.Step(10);
+
+        Assert.True(rb.Velocity.Z > 4f);
+        Assert.Equal(turns, rb.AngularVelocity.Length() > 0.5f);
+    }
+
+    [Fact]
+    public void A_mesh_collider_takes_the_triangles_of_a_render_mesh()
+    {
+        GameObject ball = null!;
+        using var host = TestHost.Create(_ =>
+        {
+            var g = new GameObject("mesh");
+            g.Transform.Position = new Vector3(0, 1f, 0);
+            g.AddComponent<MeshCollider>().Mesh = new Roadmarks.Engine.Rendering.Mesh
+            {
+                Vertices = [new(-5, 0, -5), new(5, 0, -5), new(5, 0, 5), new(-5, 0, 5)],
+                Indices = [0, 2, 1, 0, 3, 2],
+            };
+            ball = PhysicsFixture.Ball("ball", new Vector3(0, 3, 0));
+        });
+
+        host.Step(120);
+
+        Assert.InRange(ball.Transform.Position.Y, 1.45f, 1.56f);
+    }
 }

@@ -57,6 +57,29 @@ public class ControlsAndCameraTests
     }
 
     [Fact]
+    public void The_mouse_presses_the_on_screen_gas_pedal()
+    {
+        using var bed = TestBed.Create();
+        VehicleRegistry.RegisterPlayerVehicle(bed.Car);
+        VehicleGlobalSettings.ControlMode = VehicleControlMode.Mobile;
+        OnScreenControls controls = AddControls();
+        bed.Run(0.1f);
+
+        var input = new Roadmarks.Engine.Input.InputState { MousePosition = RectTransform.Of(controls.GasButton!.GameObject).ScreenRect.Center };
+        input.MouseButtons[0] = true;
+        for (int i = 0; i < 90; i++)
+        {
+            bed.Host.RunFrame(1f / 60f, input);
+        }
+
+        Assert.True(controls.GasButton.IsPressed);
+        Assert.True(bed.Car.SpeedKmh > 5f);
+        input.MouseButtons[0] = false;
+        bed.Host.RunFrame(1f / 60f, input);
+        Assert.False(controls.GasButton.IsPressed);
+    }
+
+    [Fact]
     public void The_steering_wheel_turns_with_a_drag_and_springs_back()
     {
         using var bed = TestBed.Create();
