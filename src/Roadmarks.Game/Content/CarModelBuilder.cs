@@ -47,7 +47,7 @@ public static class CarModelBuilder
         var trim = new MeshBuilder();
         BuildBody(b, paint, glass, trim);
 
-        MeshRenderer body = Part(root, "Body", paint.ToMesh("Body " + b.style), props.carMat);
+        MeshRenderer body = Part(root, "Body", BoxMapped(paint.ToMesh("Body " + b.style)), props.carMat);
         spec.carBodyPaintMeshElement.Add(body);
         spec.carBodyPaintMeshindex.Add(0);
         Part(root, "Glass", glass.ToMesh("Glass " + b.style), CarMaterials.Glass);
@@ -201,8 +201,19 @@ public static class CarModelBuilder
 
         // Dark discs behind the wheels read as wheel arches cut into the body.
         float halfBase = b.wheelbase * 0.5f;
+        float archTop = (2f * b.wheelRadius) + 0.06f;
         foreach (float z in new[] { halfBase, -halfBase })
         {
+            // Low cars get flared wings over the wheels, so no tyre or arch pokes through the bonnet line.
+            if (archTop + 0.02f > top)
+            {
+                float wingTop = archTop + 0.04f;
+                var wing = new Vector3(0.3f, wingTop - (top - 0.06f), (b.wheelRadius * 2f) + 0.3f);
+                float wy = (top - 0.06f + wingTop) * 0.5f;
+                paint.AddTaperedBox(new Vector3(w2 - 0.14f, wy, z), wing, new Vector2(0.04f, 0.12f), 0f, Color.White);
+                paint.AddTaperedBox(new Vector3(-w2 + 0.14f, wy, z), wing, new Vector2(0.04f, 0.12f), 0f, Color.White);
+            }
+
             trim.AddCylinder(new Vector3(w2 + 0.004f, b.wheelRadius, z), b.wheelRadius + 0.06f, 0.01f, Vector3.UnitX, Black, 20);
             trim.AddCylinder(new Vector3(-w2 - 0.004f, b.wheelRadius, z), b.wheelRadius + 0.06f, 0.01f, Vector3.UnitX, Black, 20);
         }
@@ -380,6 +391,22 @@ public static class CarModelBuilder
             Part(pivot, "Arm", arm, CarMaterials.Trim).CastShadows = false;
             spec.wipers.Add(pivot);
         }
+    }
+
+    /// <summary>Texture coordinates in metres projected along each face's main axis, so a decal keeps its scale on every panel.</summary>
+    private static Mesh BoxMapped(Mesh mesh)
+    {
+        var uvs = new Vector2[mesh.Vertices.Length];
+        for (int i = 0; i < uvs.Length; i++)
+        {
+            Vector3 v = mesh.Vertices[i];
+            Vector3 n = Vector3.Abs(mesh.Normals[i]);
+            uvs[i] = n.X >= n.Y && n.X >= n.Z ? new Vector2(v.Z, v.Y) : n.Y >= n.Z ? new Vector2(v.X, v.Z) : new Vector2(v.X, v.Y);
+        }
+
+        mesh.Uvs = uvs;
+        mesh.MarkChanged();
+        return mesh;
     }
 
     private static Mesh Box(Vector3 size) => new MeshBuilder().AddBox(Vector3.Zero, size, Color.White).ToMesh("Lamp");
