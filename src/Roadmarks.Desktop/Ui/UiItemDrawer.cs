@@ -61,7 +61,7 @@ internal sealed class UiItemDrawer(UiTextures textures, UiFonts fonts)
 
     public void DrawText(Text text, in UiDrawItem item)
     {
-        TextLayout layout = text.GetLayout(fonts.Measurer, item.LocalSize);
+        IReadOnlyList<TextSegment> segments = text.GetLayout(fonts.Measurer, item.LocalSize).Segments;
         float scale = item.Scale;
         float size = text.FontSize * scale;
         var origin = new Vector2(item.Rect.X, item.Rect.Y);
@@ -70,14 +70,16 @@ internal sealed class UiItemDrawer(UiTextures textures, UiFonts fonts)
         {
             var offset = new Vector2(text.ShadowOffset.X * scale, -text.ShadowOffset.Y * scale);
             Color shadow = ToRaylib(text.ShadowColor.WithAlpha(text.ShadowColor.A * alpha));
-            foreach (TextSegment s in layout.Segments)
+            for (int i = 0; i < segments.Count; i++)
             {
+                TextSegment s = segments[i];
                 fonts.Draw(s.Text, origin + (new Vector2(s.X, s.Y) * scale) + offset, size, s.Bold, shadow);
             }
         }
 
-        foreach (TextSegment s in layout.Segments)
+        for (int i = 0; i < segments.Count; i++)
         {
+            TextSegment s = segments[i];
             EngineColor c = s.Color is { } rc ? rc.WithAlpha(rc.A * alpha) : item.Color;
             fonts.Draw(s.Text, origin + (new Vector2(s.X, s.Y) * scale), size, s.Bold, ToRaylib(c));
         }

@@ -15,6 +15,8 @@ internal sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
+    private static readonly Comparison<Canvas> CanvasOrder = CompareCanvases;
+
     private readonly UiRaycaster raycaster = new();
     private readonly PointerEventData pointer = new();
     private int lastTickFrame = -1;
@@ -61,7 +63,7 @@ internal sealed class UiSystem
 
         if (sorted.Count > 1)
         {
-            sorted.Sort(CompareCanvases);
+            sorted.Sort(CanvasOrder);
         }
 
         return sorted;

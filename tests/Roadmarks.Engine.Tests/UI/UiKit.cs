@@ -140,5 +140,9 @@ internal sealed class UiKit : IDisposable
 
     public static Color Approx(Color c) => new(MathF.Round(c.R, 3), MathF.Round(c.G, 3), MathF.Round(c.B, 3), MathF.Round(c.A, 3));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        InputSystem.SetScreenSize(1280, 720);
+    }
 }
