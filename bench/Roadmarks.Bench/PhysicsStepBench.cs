@@ -61,7 +61,7 @@ public class PhysicsStepBench
         road.AddComponent<MeshCollider>().Mesh = RoadGrid(800f, 20f);
         for (int i = 0; i < 41; i++)
         {
-            // Each car drives its own circle, about 35 m across, so nothing leaves the road.
+            // Each car drives its own circle, about 20 m across, so nothing leaves the road or meets another car.
             float x = ((i % 9) - 4) * 40f;
             float z = ((i / 9) - 2) * 40f;
             VehicleController car = Car(new Vector3(x, 0.4f, z));
@@ -72,7 +72,7 @@ public class PhysicsStepBench
             }
             else
             {
-                car.SetInput(0.3f + (0.01f * i), 0f, i % 2 == 0 ? 0.35f : -0.35f);
+                car.SetInput(0.3f + (0.01f * i), 0f, i % 2 == 0 ? 0.5f : -0.5f);
             }
         }
     }
@@ -89,7 +89,8 @@ public class PhysicsStepBench
         rb.CenterOfMass = new Vector3(0, 0.45f, 0.1f);
         var car = go.AddComponent<VehicleController>();
         car.SetWheelLayout(1.25f, -1.25f, 0.75f, 0.4f, 0.31f);
-        car.BaseTopSpeed = 60f;
+        car.BaseTopSpeed = 120f;
+        car.TopSpeed = 30f;
         return car;
     }
 

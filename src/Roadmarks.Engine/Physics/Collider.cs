@@ -20,12 +20,20 @@ public abstract class Collider : Behaviour
     // World bookkeeping, owned by PhysicsWorld.
     private static int nextPhysicsId;
 
+    // A clone gets its own id and joins the world afresh when it wakes.
+    [NotCloned]
     internal readonly int physicsId = Interlocked.Increment(ref nextPhysicsId);
+    [NotCloned]
     internal bool registered;
+    [NotCloned]
     internal Rigidbody? attached;
+    [NotCloned]
     internal RigidBody? staticBody;
+    [NotCloned]
     internal readonly List<RigidBodyShape> shapes = new(1);
+    [NotCloned]
     internal TriggerProxy? trigger;
+    [NotCloned]
     internal int syncedVersion = -1;
 
     /// <summary>A trigger reports overlaps (enter, stay, exit) and never pushes anything.</summary>

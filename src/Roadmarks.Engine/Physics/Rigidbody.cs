@@ -18,16 +18,28 @@ public sealed class Rigidbody : Behaviour
     private RigidbodyConstraints constraints;
     private bool continuous;
 
+    // A clone makes its own body in the world when it wakes.
+    [NotCloned]
     internal RigidBody? body;
+    [NotCloned]
     internal readonly List<Collider> colliders = new();
+    [NotCloned]
     internal int syncedVersion = -1;
+    [NotCloned]
     internal Vector3 forceSum;
+    [NotCloned]
     internal Vector3 torqueSum;
+    [NotCloned]
     internal Vector3 velocityChange;
+    [NotCloned]
     internal Vector3 angularVelocityChange;
+    [NotCloned]
     internal bool hasMoveTarget;
+    [NotCloned]
     internal Vector3 movePosition;
+    [NotCloned]
     internal Quaternion moveRotation = Quaternion.Identity;
+    [NotCloned]
     internal bool kinematicMoved;
     private Vector3 pendingVelocity;
     private Vector3 pendingAngularVelocity;

@@ -19,10 +19,10 @@ public sealed partial class VehicleController : Behaviour
 
     public VehicleController()
     {
-        FrontLeft = new WheelSettings("FrontLeft", true, true);
-        FrontRight = new WheelSettings("FrontRight", true, false);
-        RearLeft = new WheelSettings("RearLeft", false, true);
-        RearRight = new WheelSettings("RearRight", false, false);
+        FrontLeft = new WheelSettings("FrontLeft", true, true) { Owner = this };
+        FrontRight = new WheelSettings("FrontRight", true, false) { Owner = this };
+        RearLeft = new WheelSettings("RearLeft", false, true) { Owner = this };
+        RearRight = new WheelSettings("RearRight", false, false) { Owner = this };
         Wheels = [FrontLeft, FrontRight, RearLeft, RearRight];
         SetWheelLayout(1.25f, -1.25f, 0.75f, 0.1f, 0.31f);
         GenerateGearCurves();
@@ -30,16 +30,16 @@ public sealed partial class VehicleController : Behaviour
 
     // ---- layout ----
 
-    public WheelSettings FrontLeft { get; }
+    public WheelSettings FrontLeft { get; private set; }
 
-    public WheelSettings FrontRight { get; }
+    public WheelSettings FrontRight { get; private set; }
 
-    public WheelSettings RearLeft { get; }
+    public WheelSettings RearLeft { get; private set; }
 
-    public WheelSettings RearRight { get; }
+    public WheelSettings RearRight { get; private set; }
 
     /// <summary>Front left, front right, rear left, rear right.</summary>
-    public IReadOnlyList<WheelSettings> Wheels { get; }
+    public IReadOnlyList<WheelSettings> Wheels { get; private set; }
 
     /// <summary>The body the car drives (on its own object; found when it wakes).</summary>
     public Rigidbody? Rigidbody { get; private set; }
@@ -310,6 +310,17 @@ public sealed partial class VehicleController : Behaviour
 
     protected internal override void Awake()
     {
+        if (FrontLeft.Owner != null && FrontLeft.Owner != this)
+        {
+            // A clone copied its original's wheel settings: give it its own, pointing at its own wheels.
+            Transform from = FrontLeft.Owner.Transform;
+            FrontLeft = FrontLeft.CopyFor(this, from, Transform);
+            FrontRight = FrontRight.CopyFor(this, from, Transform);
+            RearLeft = RearLeft.CopyFor(this, from, Transform);
+            RearRight = RearRight.CopyFor(this, from, Transform);
+            Wheels = [FrontLeft, FrontRight, RearLeft, RearRight];
+        }
+
         TakeBody();
         if (Rigidbody == null)
         {

@@ -81,7 +81,56 @@ public sealed class WheelSettings
     /// <summary>Wheel speed in revolutions per minute (from the road speed under it).</summary>
     public float Rpm { get; internal set; }
 
+    /// <summary>The controller that made these settings (a cloned car starts with its original's).</summary>
+    internal VehicleController? Owner;
+
     internal float LastCompressionMetres;
     internal float SpringUsed;
     internal float DamperUsed;
+
+    /// <summary>A copy of the settings for a cloned car, its transforms found at the same places in the copy.</summary>
+    internal WheelSettings CopyFor(VehicleController owner, Transform fromRoot, Transform toRoot)
+    {
+        return new WheelSettings(Name, IsFront, IsLeft)
+        {
+            Owner = owner,
+            MountPosition = MountPosition,
+            Radius = Radius,
+            SuspensionDistance = SuspensionDistance,
+            Spring = Spring,
+            Damper = Damper,
+            Camber = Camber,
+            Visual = Follow(Visual, fromRoot, toRoot),
+            Mount = Follow(Mount, fromRoot, toRoot),
+            LastCompressionMetres = -1f,
+        };
+    }
+
+    private static Transform? Follow(Transform? t, Transform fromRoot, Transform toRoot)
+    {
+        if (t == null || !t.IsChildOf(fromRoot))
+        {
+            return t;
+        }
+
+        var path = new Stack<int>();
+        for (Transform x = t; x != fromRoot; x = x.Parent!)
+        {
+            path.Push(x.SiblingIndex);
+        }
+
+        Transform y = toRoot;
+        while (path.Count > 0)
+        {
+            int i = path.Pop();
+            if (i >= y.ChildCount)
+            {
+                return null;
+            }
+
+            y = y.GetChild(i);
+        }
+
+        return y;
+    }
 }

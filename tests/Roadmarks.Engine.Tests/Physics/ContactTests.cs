@@ -174,4 +174,26 @@ public class ContactTests
 
         Assert.InRange(ball.Transform.Position.Y, 1.45f, 1.56f);
     }
+
+    [Fact]
+    public void A_cloned_body_gets_its_own_place_in_the_world()
+    {
+        GameObject ball = null!;
+        using var host = TestHost.Create(_ =>
+        {
+            PhysicsFixture.Ground();
+            ball = PhysicsFixture.Ball("ball", new Vector3(0, 0.5f, 0));
+        });
+        host.Step(10);
+
+        GameObject copy = EngineObject.Instantiate(ball, new Vector3(5, 3, 0), Quaternion.Identity);
+        host.Step(120);
+        ball.Transform.Position = new Vector3(-5, 0.5f, 0);
+        host.Step(10);
+
+        Assert.InRange(copy.Transform.Position.Y, 0.45f, 0.56f);
+        Assert.Equal(5f, copy.Transform.Position.X, 1);
+        Assert.Equal(-5f, ball.Transform.Position.X, 1);
+        Assert.NotSame(ball.GetComponent<Rigidbody>(), copy.GetComponent<Collider>()!.AttachedRigidbody);
+    }
 }

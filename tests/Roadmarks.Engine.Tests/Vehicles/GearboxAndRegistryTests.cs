@@ -127,6 +127,29 @@ public class GearboxAndRegistryTests
     }
 
     [Fact]
+    public void A_cloned_car_has_its_own_wheels_and_drives_on_its_own()
+    {
+        using var bed = TestBed.Create();
+        var wheelModel = new GameObject("wheelFL");
+        wheelModel.Transform.SetParent(bed.Car.Transform, false);
+        bed.Car.FrontLeft.Visual = wheelModel.Transform;
+        bed.Car.FrontLeft.Radius = 0.33f;
+        bed.Run(1f);
+
+        GameObject copyObject = EngineObject.Instantiate(bed.Car.GameObject, new Vector3(10, 0.3f, 0), Quaternion.Identity);
+        VehicleController copy = copyObject.GetComponent<VehicleController>()!;
+        copy.SetInput(1f, 0f, 0f);
+        bed.Run(3f);
+
+        Assert.NotSame(bed.Car.FrontLeft, copy.FrontLeft);
+        Assert.Equal(0.33f, copy.FrontLeft.Radius);
+        Assert.Same(copyObject.Transform.GetChild(0), copy.FrontLeft.Visual);
+        Assert.True(copy.Transform.Position.Z > 3f);
+        Assert.True(bed.Car.SpeedKmh < 0.5f);
+        Assert.True(bed.Car.FrontLeft.IsGrounded && copy.FrontLeft.IsGrounded);
+    }
+
+    [Fact]
     public void A_player_car_hitting_a_wall_raises_the_player_collision_notification()
     {
         using var bed = TestBed.Create(more: _ =>
