@@ -33,6 +33,15 @@ public sealed class Image : Graphic, IFillTarget
     /// <summary>Sliced images: canvas units per border pixel of the sprite.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
+    /// <summary>Sizes the element to the sprite's pixels (one canvas unit per pixel).</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null)
+        {
+            RectTransform.SizeDelta = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);
+        }
+    }
+
     /// <summary>Sets the sprite by its registered name.</summary>
     public void SetSprite(string name) => Sprite = Sprites.Get(name);
 

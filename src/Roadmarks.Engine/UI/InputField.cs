@@ -14,6 +14,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
 {
     private string value = string.Empty;
     private int characterLimit;
+    private float backspaceHeld;
+    private float nextRepeat;
 
     [field: NotCloned]
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -93,7 +95,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             v += c;
         }
 
-        if (InputSystem.GetKeyDown(Key.Backspace) && v.Length > 0)
+        if (BackspaceFires() && v.Length > 0)
         {
             int cut = v.Length >= 2 && char.IsLowSurrogate(v[^1]) && char.IsHighSurrogate(v[^2]) ? 2 : 1;
             v = v[..^cut];
@@ -111,6 +113,32 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         base.Awake();
         RefreshDisplay();
+    }
+
+    /// <summary>Once when pressed, then repeating while held (after half a second, twenty a second).</summary>
+    private bool BackspaceFires()
+    {
+        if (!InputSystem.GetKey(Key.Backspace))
+        {
+            backspaceHeld = 0f;
+            return false;
+        }
+
+        if (InputSystem.GetKeyDown(Key.Backspace))
+        {
+            backspaceHeld = 0f;
+            nextRepeat = 0.5f;
+            return true;
+        }
+
+        backspaceHeld += Time.UnscaledDeltaTime;
+        if (backspaceHeld >= nextRepeat)
+        {
+            nextRepeat += 0.05f;
+            return true;
+        }
+
+        return false;
     }
 
     protected internal override void Update() => RefreshDisplay();

@@ -77,6 +77,13 @@ internal abstract class UiWalker
                 continue;
             }
 
+            // A nested canvas that is switched off hides its part of the tree.
+            Canvas? nested = go.GetComponent<Canvas>();
+            if (nested != null && !nested.Enabled)
+            {
+                continue;
+            }
+
             UiLayout.Frame f = UiLayout.Child(c, frame);
             State s = ApplyGroup(go, state);
             if (rt != null && c.LocalRotation != System.Numerics.Quaternion.Identity)

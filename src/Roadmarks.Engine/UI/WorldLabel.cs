@@ -26,6 +26,16 @@ public sealed class WorldLabel : Behaviour
 
     protected internal override void OnEnable() => Place();
 
+    /// <summary>A label that no longer follows anything is shown where it was left.</summary>
+    protected internal override void OnDisable()
+    {
+        RectTransform? rt = GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            rt.Culled = false;
+        }
+    }
+
     /// <summary>Places the element now (done every frame after the game's updates).</summary>
     public void Place()
     {

@@ -182,6 +182,21 @@ public class ControlTests
         Assert.False(field.IsFocused);
     }
 
+    [Fact]
+    public void Held_backspace_repeats_after_a_pause()
+    {
+        using var kit = new UiKit();
+        RectTransform box = UiKit.Element("field", UiKit.NewCanvas().Transform, 960, 540, 600, 80);
+        box.GameObject.AddComponent<Image>();
+        InputField field = box.GameObject.AddComponent<InputField>();
+        field.Value = "abcdefghijklmnopqrstuvwxyz";
+        field.Focus();
+        kit.Hold(Key.Backspace, 20);
+        Assert.Equal(25, field.Value.Length);
+        kit.Hold(Key.Backspace, 60);
+        Assert.InRange(field.Value.Length, 11, 16);
+    }
+
     private static (ScrollRect Scroll, RectTransform Content, Button[] Items) NewList(Canvas canvas)
     {
         // A 400-unit high viewport (y 340..740) over a 1000-unit list of ten 100-unit rows.

@@ -165,6 +165,13 @@ public class PointerTests
 
         Assert.Equal(new[] { "first.a", "first.a.child", "first.b", "second.a", "top.a" }, UiKit.DrawOrder());
 
+        // A nested canvas draws with its parent, and not at all when switched off.
+        Canvas nested = fa.GameObject.AddComponent<Canvas>();
+        Assert.Equal(new[] { "first.a", "first.a.child", "first.b", "second.a", "top.a" }, UiKit.DrawOrder());
+        nested.Enabled = false;
+        Assert.Equal(new[] { "first.b", "second.a", "top.a" }, UiKit.DrawOrder());
+        nested.Enabled = true;
+
         fa.Transform.SetAsLastSibling();
         second.Transform.SetAsFirstSibling();
         Assert.Equal(new[] { "second.a", "first.b", "first.a", "first.a.child", "top.a" }, UiKit.DrawOrder());

@@ -124,6 +124,19 @@ internal sealed class UiKit : IDisposable
         Frame();
     }
 
+    /// <summary>Holds a key down for a number of frames, then releases it.</summary>
+    public void Hold(Key key, int frames)
+    {
+        input.Keys[(int)key] = true;
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+
+        input.Keys[(int)key] = false;
+        Frame();
+    }
+
     public void Wheel(float cx, float cy, float notches)
     {
         input.MousePosition = ToPixel(cx, cy);
