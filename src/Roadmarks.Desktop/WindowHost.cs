@@ -24,6 +24,12 @@ internal static class WindowHost
     /// <summary>Runs until the window closes, the game quits, --frames is reached or a stop signal comes; returns the exit code.</summary>
     public static int Run(GameHost host, CommandLine commandLine, StopSignal stop)
     {
+        if (DisplayProbe.Problem() is string problem)
+        {
+            Console.Error.WriteLine($"roadmarks: cannot open a window: {problem}; --headless runs without one");
+            return 1;
+        }
+
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(Width, Height, Title);
