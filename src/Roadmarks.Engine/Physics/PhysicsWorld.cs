@@ -504,14 +504,17 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
             }
 
             rb.forceSum = rb.torqueSum = rb.velocityChange = rb.angularVelocityChange = Vector3.Zero;
+
+            // Bodies never sleep here, so the velocities go straight into the body's data (the property
+            // setters also schedule wake-ups, which costs more than the whole change).
             if (v != v0)
             {
-                jb.Velocity = v.ToJ();
+                jb.Data.Velocity = v.ToJ();
             }
 
             if (w != w0)
             {
-                jb.AngularVelocity = w.ToJ();
+                jb.Data.AngularVelocity = w.ToJ();
             }
         }
 
