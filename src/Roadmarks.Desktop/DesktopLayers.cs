@@ -19,6 +19,7 @@ internal sealed class DesktopLayers
     {
         var set = new DesktopLayers();
         set.Add(new UiPainter());
+        set.Add(new AdOverlay());
         return set;
     }
 
