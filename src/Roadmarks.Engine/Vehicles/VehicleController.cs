@@ -322,6 +322,7 @@ public sealed partial class VehicleController : Behaviour
         }
 
         TakeBody();
+        AddMissingMounts();
         if (Rigidbody == null)
         {
             Log.Warning($"Vehicle '{Name}' has no rigid body; it cannot drive");
@@ -341,6 +342,37 @@ public sealed partial class VehicleController : Behaviour
         {
             Rigidbody.UseGravity = false;
         }
+    }
+
+    /// <summary>
+    /// Every wheel gets an empty mount at its resting centre and the car a wheel-camera mount, unless the
+    /// model brought its own: effects and cameras attach to them.
+    /// </summary>
+    private void AddMissingMounts()
+    {
+        foreach (WheelSettings w in Wheels)
+        {
+            if (w.Mount == null)
+            {
+                var mount = new GameObject(w.Name + "Mount");
+                mount.Transform.SetParent(Transform, false);
+                mount.Transform.LocalPosition = w.MountPosition - new Vector3(0f, w.SuspensionDistance * 0.5f, 0f);
+                w.Mount = mount.Transform;
+            }
+        }
+
+        foreach (VehicleCameraMount m in GetComponentsInChildren<VehicleCameraMount>(true))
+        {
+            if (m.Kind == VehicleCameraMountKind.Wheel)
+            {
+                return;
+            }
+        }
+
+        var cam = new GameObject("WheelCameraMount");
+        cam.Transform.SetParent(Transform, false);
+        cam.Transform.LocalPosition = new Vector3(FrontLeft.MountPosition.X - 0.15f, FrontLeft.MountPosition.Y + 0.1f, FrontLeft.MountPosition.Z + 0.4f);
+        cam.AddComponent<VehicleCameraMount>().Kind = VehicleCameraMountKind.Wheel;
     }
 
     private void TakeBody()

@@ -143,7 +143,9 @@ public class GearboxAndRegistryTests
 
         Assert.NotSame(bed.Car.FrontLeft, copy.FrontLeft);
         Assert.Equal(0.33f, copy.FrontLeft.Radius);
-        Assert.Same(copyObject.Transform.GetChild(0), copy.FrontLeft.Visual);
+        Assert.Same(copyObject.Transform.Find("wheelFL"), copy.FrontLeft.Visual);
+        Assert.Same(copyObject.Transform.Find("RearLeftMount"), copy.RearLeft.Mount);
+        Assert.Single(copyObject.GetComponentsInChildren<VehicleCameraMount>());
         Assert.True(copy.Transform.Position.Z > 3f);
         Assert.True(bed.Car.SpeedKmh < 0.5f);
         Assert.True(bed.Car.FrontLeft.IsGrounded && copy.FrontLeft.IsGrounded);
