@@ -11,6 +11,8 @@ namespace Roadmarks.Engine.UI;
 public sealed class Text : Graphic
 {
     private string value = string.Empty;
+    private FontStyle style;
+    private bool richText = true;
 
     [NotCloned]
     private List<TextRun>? runs;
@@ -87,9 +89,6 @@ public sealed class Text : Graphic
 
     /// <summary>Shadow offset in canvas units (x right, y up).</summary>
     public Vector2 ShadowOffset { get; set; } = new(2f, -3f);
-
-    private FontStyle style;
-    private bool richText = true;
 
     /// <summary>The styled runs of <see cref="Value"/>.</summary>
     public IReadOnlyList<TextRun> Runs => runs ??= RichText
