@@ -249,7 +249,7 @@ public sealed partial class VehicleController
         Vector3 mount = Transform.TransformPoint(wheel.MountPosition);
         float travel = MathF.Max(0.01f, wheel.SuspensionDistance);
         float rayLength = travel + wheel.Radius;
-        if (!PhysicsWorld.Current.Raycast(mount, -up, out RaycastHit hit, rayLength, Physics.Physics.DefaultRaycastLayers, rb))
+        if (!PhysicsWorld.Current.Raycast(mount, -up, out RaycastHit hit, rayLength, GroundMask, rb))
         {
             wheel.IsGrounded = false;
             wheel.Compression = 0f;

@@ -94,10 +94,16 @@ public sealed partial class VehicleController
         CurrentGear = Math.Clamp(shiftTarget, 0, Math.Max(0, GearRatios.Length - 1));
     }
 
+    private Quaternion chassisRest = Quaternion.Identity;
+    private Transform? chassisSeen;
+    private Vector3 lastVelocity;
+    private Vector2 lean;
+
     protected internal override void Update()
     {
         float dt = Time.DeltaTime;
         Quaternion rot = Transform.Rotation;
+        LeanChassis(dt, rot);
         Vector3 up = Vector3.Transform(Vector3.UnitY, rot);
         foreach (WheelSettings w in Wheels)
         {
@@ -117,5 +123,32 @@ public sealed partial class VehicleController
                 * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.SpinAngle * MathUtil.Deg2Rad);
             visual.SetPositionAndRotation(centre, rot * local);
         }
+    }
+
+    /// <summary>Rolls the body model out of a turn and pitches it under braking and acceleration.</summary>
+    private void LeanChassis(float dt, Quaternion rot)
+    {
+        Transform? chassis = ChassisVisual;
+        if (!chassis.Alive() || Rigidbody == null || dt <= 0f)
+        {
+            return;
+        }
+
+        if (chassisSeen != chassis)
+        {
+            chassisSeen = chassis;
+            chassisRest = chassis.LocalRotation;
+        }
+
+        Vector3 v = Rigidbody.Velocity;
+        Vector3 accel = Vector3.Transform((v - lastVelocity) / dt, Quaternion.Inverse(rot));
+        lastVelocity = v;
+        Vector2 wanted = VehicleEffectSettings.ChassisJoint && IsGrounded
+            ? new Vector2(Math.Clamp(-accel.Z * 0.35f, -3f, 3f), Math.Clamp(accel.X * 0.45f, -4f, 4f))
+            : Vector2.Zero;
+        lean += (wanted - lean) * Math.Clamp(dt * 6f, 0f, 1f);
+        chassis.LocalRotation = chassisRest
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean.X * MathUtil.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean.Y * MathUtil.Deg2Rad);
     }
 }

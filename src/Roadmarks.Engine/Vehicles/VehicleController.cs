@@ -201,6 +201,15 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Handling factors for the Custom preset.</summary>
     public VehiclePresetValues CustomPreset { get; set; } = VehiclePresetValues.Simulator;
 
+    /// <summary>Layers the wheels stand on.</summary>
+    public int GroundMask { get; set; } = Physics.Physics.DefaultRaycastLayers;
+
+    /// <summary>
+    /// The body model, leaned by cornering and braking while <see cref="VehicleEffectSettings.ChassisJoint"/>
+    /// is on; may be absent.
+    /// </summary>
+    public Transform? ChassisVisual { get; set; }
+
     /// <summary>Chase-camera distance behind this car and height above it, metres.</summary>
     public float CameraDistance { get; set; } = 6f;
 

@@ -173,4 +173,31 @@ public class DrivingTests
 
         Assert.InRange(bed.Car.Transform.Position.Z - startZ, 16f, 26f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_body_model_dips_its_nose_under_braking_only_with_the_chassis_joint(bool joint)
+    {
+        using var bed = TestBed.Create();
+        VehicleEffectSettings.ChassisJoint = joint;
+        var body = new GameObject("body");
+        body.Transform.SetParent(bed.Car.Transform, false);
+        bed.Car.ChassisVisual = body.Transform;
+        bed.Run(1f);
+        bed.Body.Velocity = new Vector3(0, 0, 15f);
+        bed.Run(0.1f);
+        bed.Car.SetInput(0f, 1f, 0f);
+        bed.Run(0.6f);
+
+        float nose = body.Transform.Forward.Y - bed.Car.Transform.Forward.Y;
+        if (joint)
+        {
+            Assert.True(nose < -0.02f, $"nose {nose}");
+        }
+        else
+        {
+            Assert.Equal(0f, nose, 3);
+        }
+    }
 }
