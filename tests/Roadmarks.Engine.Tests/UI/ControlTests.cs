@@ -260,6 +260,52 @@ public class ControlTests
     }
 
     [Fact]
+    public void Horizontal_lists_move_sideways_and_a_scroll_bar_follows_and_drives_a_vertical_one()
+    {
+        using var kit = new UiKit();
+        Canvas canvas = UiKit.NewCanvas();
+
+        // A 600-wide viewport (x 660..1260) over a 1500-wide strip anchored at its left edge.
+        RectTransform view = UiKit.Element("strip view", canvas.Transform, 960, 800, 600, 200);
+        view.GameObject.AddComponent<Image>();
+        ScrollRect strip = view.GameObject.AddComponent<ScrollRect>();
+        strip.Vertical = false;
+        strip.Horizontal = true;
+        strip.Inertia = false;
+        var stripGo = new Engine.Scenes.GameObject("strip");
+        stripGo.Transform.SetParent(view.Transform, false);
+        RectTransform content = RectTransform.Of(stripGo);
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = new Vector2(1500f, 0f);
+        strip.Content = content;
+
+        kit.Drag(1200, 800, 900, 800);
+        Assert.Equal(-300f, content.AnchoredPosition.X, 1);
+        Assert.Equal(300f / 900f, strip.HorizontalNormalizedPosition, 3);
+        kit.Drag(1200, 800, 200, 800);
+        Assert.Equal(-900f, content.AnchoredPosition.X, 1);
+        kit.Drag(700, 800, 1250, 800);
+        Assert.Equal(-350f, content.AnchoredPosition.X, 1);
+
+        (ScrollRect list, RectTransform rows, _) = NewList(canvas);
+        RectTransform track = UiKit.Element("bar", canvas.Transform, 1300, 540, 30, 400);
+        track.GameObject.AddComponent<Image>();
+        ScrollBar bar = track.GameObject.AddComponent<ScrollBar>();
+        bar.Direction = SliderDirection.BottomToTop;
+        bar.HandleRect = UiKit.Element("handle", track.Transform, 0, 0, 0, 0);
+        list.VerticalScrollbar = bar;
+        Assert.Equal(0.4f, bar.Size, 3);
+        Assert.Equal(1f, bar.Value);
+
+        list.VerticalNormalizedPosition = 0.25f;
+        Assert.Equal(0.25f, bar.Value, 3);
+        bar.Value = 0.5f;
+        Assert.Equal(300f, rows.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void A_flicked_list_glides_on_and_stops_at_its_end()
     {
         using var kit = new UiKit();
