@@ -15,6 +15,7 @@ internal sealed class AdWorker : IDisposable
     private readonly Thread thread;
     private long posted;
     private long done;
+    private volatile bool stopped;
 
     public AdWorker()
     {
@@ -24,6 +25,11 @@ internal sealed class AdWorker : IDisposable
 
     public void Post(Action action)
     {
+        if (queue.IsAddingCompleted)
+        {
+            return;
+        }
+
         Interlocked.Increment(ref posted);
         queue.Add(action);
     }
@@ -49,7 +55,12 @@ internal sealed class AdWorker : IDisposable
         }
     }
 
-    public void Dispose() => queue.CompleteAdding();
+    /// <summary>Stops the thread; what is still queued is dropped, so nothing reaches the next host's game.</summary>
+    public void Dispose()
+    {
+        stopped = true;
+        queue.CompleteAdding();
+    }
 
     private void Run()
     {
@@ -57,7 +68,10 @@ internal sealed class AdWorker : IDisposable
         {
             try
             {
-                action();
+                if (!stopped)
+                {
+                    action();
+                }
             }
             catch (Exception e)
             {
