@@ -26,6 +26,9 @@ public class GameController : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A level is driven with the on-screen controls (keyboard and gamepad always work too).</summary>
+    protected override void Start() => VehicleGlobalSettings.ControlMode = VehicleControlMode.Mobile;
+
     protected override void OnDestroy()
     {
         if (Instance == this)

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Cameras;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Content;
 using Roadmarks.Game.Content.City;
 using Roadmarks.Game.Core;
@@ -12,7 +15,8 @@ namespace Roadmarks.Game.Scenes;
 
 /// <summary>
 /// Scene 4: the city with one level object per career level plus free roam and multiplayer, the
-/// finish, the intro cameras, the rule bar, the car spawner and the camera that follows the car.
+/// finish, the intro cameras, the HUD with the rule bar and driving controls, the car spawner and the
+/// vehicle camera that follows the car.
 /// </summary>
 public static class LevelScene
 {
@@ -45,17 +49,20 @@ public static class LevelScene
         var introDest = new GameObject("Intro Camera Destination");
         introDest.AddComponent<Camera>().Enabled = false;
 
-        var hud = new GameObject("HUD");
-        var bar = new GameObject("Rule Bar");
-        bar.Transform.SetParent(hud.Transform, false);
-        new GameObject("Red Bar").Transform.SetParent(bar.Transform, false);
-        new GameObject("Green Bar").Transform.SetParent(bar.Transform, false);
+        // The HUD: the rule bar (child 0 red, child 1 green; it reads full until rules are judged) and the driving controls.
+        Canvas hud = UiFactory.CreateCanvas("HUD");
+        RectTransform bar = UiFactory.CreateElement(hud.Transform, "Rule Bar", UiFactory.Top, new Vector2(0, -60), new Vector2(620, 64));
+        UiFactory.CreateProgressBar(bar.Transform, "Red Bar", UiFactory.Top, Vector2.Zero, new Vector2(600, 24), new Color(0.9f, 0.2f, 0.2f)).Value = 0f;
+        UiFactory.CreateProgressBar(bar.Transform, "Green Bar", UiFactory.Bottom, Vector2.Zero, new Vector2(600, 24), new Color(0.2f, 0.8f, 0.3f)).Value = 1f;
+        var controls = new GameObject("Driving Controls");
+        controls.Transform.SetParent(hud.Transform, false);
+        controls.AddComponent<OnScreenControls>();
 
         var controllerGo = new GameObject("GameController");
         GameController gameController = controllerGo.AddComponent<GameController>();
         StartCheckVehicleSelected spawner = controllerGo.AddComponent<StartCheckVehicleSelected>();
         spawner.vehicles = AllVehiclesDatabase.Create();
-        spawner.progressBarParent = bar;
+        spawner.progressBarParent = bar.GameObject;
         spawner.gameController = gameController;
         spawner.onVehicleInstantiated = GameEvents.Get("onVehicleInstantiated");
 
@@ -88,7 +95,7 @@ public static class LevelScene
         Camera cam = cameraGo.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClip = 900f;
-        cameraGo.AddComponent<LevelSceneCamera>().spawner = spawner;
+        cameraGo.AddComponent<VehicleCamera>();
     }
 
     private static Game.Level.Level MakeLevel(string name, LevelInfo? info, LevelLayout layout, GameObject templates, GameObject parent)
