@@ -30,8 +30,9 @@ public static class MenuScreenUi
         tagBack.RaycastTarget = false;
         UiFactory.CreateText(tagBack.Transform, "Tagline", Tagline, UiTheme.BodySize + 2f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Stretch, Vector2.Zero, Vector2.Zero).Wrap = false;
 
-        Vector2 pillSize = new(440f, 104f);
-        Vector2 pillAt = new(-48f, -40f);
+        // Below the top banner's strip, and clear of the title.
+        Vector2 pillSize = new(400f, 104f);
+        Vector2 pillAt = new(-40f, -112f);
         Image pill = UiFactory.CreatePanel(root, "Coins", UiTheme.Panel, UiFactory.TopRight, pillAt, pillSize, BuiltInSprites.Pill);
         UiFactory.CreateImage(pill.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiFactory.Left, new Vector2(14f, 0f), new Vector2(80f, 80f));
         Text balance = UiFactory.CreateText(pill.Transform, "Balance", MenuStandIn.CoinBalanceText, UiTheme.BodySize + 4f, UiTheme.Accent, TextAnchor.MiddleLeft, UiFactory.Left, new Vector2(112f, 0f), new Vector2(pillSize.X - 130f, 80f), bold: true);
