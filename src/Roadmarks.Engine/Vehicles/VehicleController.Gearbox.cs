@@ -105,8 +105,10 @@ public sealed partial class VehicleController
         Quaternion rot = Transform.Rotation;
         LeanChassis(dt, rot);
         Vector3 up = Vector3.Transform(Vector3.UnitY, rot);
-        foreach (WheelSettings w in Wheels)
+        // By index: a foreach over the read-only list interface boxes its enumerator every frame.
+        for (int i = 0; i < Wheels.Count; i++)
         {
+            WheelSettings w = Wheels[i];
             w.SpinAngle = MathUtil.Wrap360(w.SpinAngle + (w.Rpm * 6f * dt));
             Transform? visual = w.Visual;
             if (!visual.Alive())

@@ -309,9 +309,9 @@ public sealed partial class VehicleController : Behaviour
         Transform.SetPositionAndRotation(position, rotation);
         Rigidbody?.Stop();
         ForwardSpeed = 0f;
-        foreach (WheelSettings w in Wheels)
+        for (int i = 0; i < Wheels.Count; i++)
         {
-            w.LastCompressionMetres = -1f;
+            Wheels[i].LastCompressionMetres = -1f;
         }
     }
 

@@ -1,0 +1,87 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Roadmarks.Engine.Hosting;
+using Roadmarks.Engine.Input;
+using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Scenes;
+
+namespace Roadmarks.Bench;
+
+/// <summary>
+/// One headless frame of the level scene (the town, the level objects, the spawned player car) while the
+/// car drives: the throttle is held from the first frame by an input script. So that the car never runs
+/// out of road however many frames are measured, it is put back on its spawn point every
+/// <see cref="LapFrames"/> frames and drives the same stretch again, accelerating through the gears.
+/// A driving frame must allocate nothing on the managed heap.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelSceneFrameBench
+{
+    /// <summary>Frames per run from the spawn point: 15 s, about 250 m of straight road up to 115 km/h.</summary>
+    public const int LapFrames = 900;
+
+    /// <summary>Frames run before measuring: the scene's starts, the first run over the stretch, every pool grown.</summary>
+    public const int WarmUpFrames = LapFrames + 300;
+
+    private GameHost host = null!;
+    private VehicleController car = null!;
+    private string saveDirectory = null!;
+    private Vector3 spawnPosition;
+    private Quaternion spawnRotation;
+    private int lapFrame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
+        host = new GameHost(
+            new HostOptions
+            {
+                StartScene = 4,
+                SaveDirectory = saveDirectory,
+                LogToConsole = false,
+                InputScript = InputScript.Parse("1 Up down"),
+            },
+            GameScenes.CreateBuildTable());
+        host.Start();
+        car = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("the level scene spawned no player car");
+        spawnPosition = car.Transform.Position;
+        spawnRotation = car.Transform.Rotation;
+
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            OneDrivingFrame();
+        }
+
+        if (car.SpeedKmh < 10f)
+        {
+            throw new InvalidOperationException($"the car is not driving after the warm-up ({car.SpeedKmh:F1} km/h)");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        try
+        {
+            Directory.Delete(saveDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+
+    [Benchmark]
+    public void OneDrivingFrame()
+    {
+        if (lapFrame++ == LapFrames)
+        {
+            lapFrame = 1;
+            car.Transport(spawnPosition, spawnRotation);
+        }
+
+        host.Step();
+    }
+}
