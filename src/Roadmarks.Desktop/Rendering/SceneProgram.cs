@@ -43,9 +43,9 @@ internal sealed unsafe class SceneProgram
         {
             // raylib 5.5 feeds the per-instance matrix through the model-matrix slot as an attribute.
             int slot = GetShaderLocationAttrib(Shader, "instanceTransform");
-            if (slot != 12)
+            if (slot != ShaderSources.InstanceSlot)
             {
-                throw new InvalidOperationException($"the instanced scene shader put its instance matrix at attribute {slot}, not 12");
+                throw new InvalidOperationException($"the instanced scene shader put its instance matrix at attribute {slot}, not {ShaderSources.InstanceSlot}");
             }
 
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = slot;

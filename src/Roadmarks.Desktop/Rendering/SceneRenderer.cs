@@ -422,6 +422,7 @@ internal sealed unsafe class SceneRenderer
                     {
                         DrawMeshInstanced(g.Mesh.Part(p), instanced.Material, transforms, g.Count);
                         DrawCalls++;
+                        ReleaseInstanceSlots(g.Mesh.Part(p).VaoId);
                     }
                 }
             }
@@ -430,6 +431,23 @@ internal sealed unsafe class SceneRenderer
         }
 
         activeGroups.Clear();
+    }
+
+    /// <summary>
+    /// raylib leaves the instance matrix switched on in the mesh's vertex array, pointing at a buffer it has
+    /// just deleted; switch it off so later draws of the mesh never read it.
+    /// </summary>
+    private static void ReleaseInstanceSlots(uint vao)
+    {
+        if (Rlgl.EnableVertexArray(vao))
+        {
+            for (uint slot = ShaderSources.InstanceSlot; slot < ShaderSources.InstanceSlot + 4; slot++)
+            {
+                Rlgl.DisableVertexAttribute(slot);
+            }
+
+            Rlgl.DisableVertexArray();
+        }
     }
 
     private void DrawSingle(SceneProgram program, GpuMesh mesh, EngineMaterial material, in Matrix4x4 raylibMatrix)

@@ -6,6 +6,9 @@ namespace Roadmarks.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
+    /// <summary>The first of the four attribute slots of the instance matrix (fixed in <see cref="Vertex"/>).</summary>
+    public const uint InstanceSlot = 12;
+
     public const string Vertex =
         """
         in vec3 vertexPosition;
