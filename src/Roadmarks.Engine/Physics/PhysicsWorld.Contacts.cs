@@ -67,6 +67,11 @@ internal sealed partial class PhysicsWorld
         if (other is TriggerProxy t2)
         {
             Collider oc = t2.Owner;
+            if (tc.attached == null && oc.attached == null)
+            {
+                return;
+            }
+
             if (!SameBody(tc, oc) && !overlapsNow.Contains(PairKey(tc.physicsId, oc.physicsId))
                 && NarrowPhase.Overlap(t.Shape, t2.Shape, t.Orientation, t2.Orientation, t.Position, t2.Position))
             {
@@ -76,7 +81,13 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
-        if (other is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out Collider? c) || SameBody(tc, c))
+        // A trigger that no body carries never reports static geometry (a stop line on the road).
+        if (other is not RigidBodyShape s || (tc.attached == null && s.RigidBody.MotionType == MotionType.Static))
+        {
+            return;
+        }
+
+        if (!shapeOwners.TryGetValue(s.ShapeId, out Collider? c) || SameBody(tc, c))
         {
             return;
         }
@@ -219,6 +230,22 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    private bool Asleep(long pair)
+    {
+        if (!byId.TryGetValue((int)(pair >> 32), out Collider? a) || !byId.TryGetValue((int)(pair & 0xffffffff), out Collider? b))
+        {
+            return false;
+        }
+
+        bool movingA = a.attached?.body != null;
+        bool movingB = b.attached?.body != null;
+        bool sleepingA = a.attached?.body?.IsActive == false;
+        bool sleepingB = b.attached?.body?.IsActive == false;
+
+        // Every body of the pair is asleep (static sides never move).
+        return (movingA || movingB) && (!movingA || sleepingA) && (!movingB || sleepingB);
+    }
+
     private static bool Involves(long key, int id) => (int)(key >> 32) == id || (int)(key & 0xffffffff) == id;
 
     // ---- dispatch ----
@@ -228,6 +255,15 @@ internal sealed partial class PhysicsWorld
         if (disposed)
         {
             return;
+        }
+
+        // A sleeping body keeps its place, but the tree no longer offers its pairs: it stays inside.
+        foreach (long k in overlapListBefore)
+        {
+            if (!overlapsNow.Contains(k) && overlapsBefore.Contains(k) && Asleep(k))
+            {
+                overlapsNow.Add(k);
+            }
         }
 
         // Triggers: this step's overlaps against the last step's, sorted so the order never depends on the tree.

@@ -32,7 +32,10 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
         World = new World
         {
             SubstepCount = Substeps,
-            AllowDeactivation = false,
+
+            // Resting bodies and all static geometry sleep; a town's thousand static bodies would
+            // otherwise be walked every step.
+            AllowDeactivation = true,
             BroadPhaseFilter = this,
         };
         rayPre = RayPreFilter;
@@ -505,16 +508,33 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
 
             rb.forceSum = rb.torqueSum = rb.velocityChange = rb.angularVelocityChange = Vector3.Zero;
 
-            // Bodies never sleep here, so the velocities go straight into the body's data (the property
-            // setters also schedule wake-ups, which costs more than the whole change).
+            // An awake body takes the change straight into its data; the property setters also schedule
+            // a wake-up, which only a sleeping body needs and which costs more than the change itself.
+            bool awake = jb.IsActive;
             if (v != v0)
             {
-                jb.Data.Velocity = v.ToJ();
+                if (awake)
+                {
+                    jb.Data.Velocity = v.ToJ();
+                }
+                else
+                {
+                    jb.Velocity = v.ToJ();
+                    jb.SetActivationState(true);
+                }
             }
 
             if (w != w0)
             {
-                jb.Data.AngularVelocity = w.ToJ();
+                if (awake)
+                {
+                    jb.Data.AngularVelocity = w.ToJ();
+                }
+                else
+                {
+                    jb.AngularVelocity = w.ToJ();
+                    jb.SetActivationState(true);
+                }
             }
         }
 

@@ -183,6 +183,13 @@ public sealed class Rigidbody : Behaviour
 
     public Quaternion Rotation => Transform.Rotation;
 
+    /// <summary>A resting body sleeps until something touches or moves it.</summary>
+    public bool IsSleeping => body != null && !body.IsActive;
+
+    public void WakeUp() => body?.SetActivationState(true);
+
+    public void Sleep() => body?.SetActivationState(false);
+
     /// <summary>True while the body takes part in the simulation.</summary>
     public bool IsInWorld => body != null;
 

@@ -133,4 +133,34 @@ public class TriggerTests
         Assert.Equal(1, log.Count("enter"));
         Assert.Equal(1, log.Count("exit"));
     }
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_a_trigger_stays_inside_until_it_moves_out()
+    {
+        GameObject zone = null!;
+        GameObject box = null!;
+        using var host = TestHost.Create(_ =>
+        {
+            PhysicsFixture.Ground();
+            zone = PhysicsFixture.TriggerBox("zone", new Vector3(0, 1f, 0), new Vector3(4, 2, 4));
+            zone.AddComponent<ContactLog>();
+            box = new GameObject("crate");
+            box.Transform.Position = new Vector3(0, 0.5f, 0);
+            box.AddComponent<BoxCollider>();
+            box.AddComponent<Rigidbody>();
+        });
+
+        var rb = box.GetComponent<Rigidbody>()!;
+        Assert.True(host.StepUntil(() => rb.IsSleeping, 600), "the crate should fall asleep");
+        var log = zone.GetComponent<ContactLog>()!;
+        int stays = log.Count("stay");
+        host.Step(30);
+        Assert.Equal(0, log.Count("exit"));
+        Assert.True(log.Count("stay") > stays);
+
+        box.Transform.Position = new Vector3(10, 0.5f, 0);
+        host.Step(10);
+        Assert.Equal(1, log.Count("enter"));
+        Assert.Equal(1, log.Count("exit"));
+    }
 }
