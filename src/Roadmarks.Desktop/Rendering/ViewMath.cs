@@ -18,26 +18,6 @@ internal static class ViewMath
         return inverse * Matrix4x4.CreateScale(1f, 1f, -1f);
     }
 
-    /// <summary>The rotation whose forward (+Z) is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        Vector3 f = Vector3.Normalize(forward);
-        Vector3 r = Vector3.Cross(up, f);
-        if (r.LengthSquared() < 1e-10f)
-        {
-            r = Vector3.Cross(MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX, f);
-        }
-
-        r = Vector3.Normalize(r);
-        Vector3 u = Vector3.Cross(f, r);
-        var m = new Matrix4x4(
-            r.X, r.Y, r.Z, 0,
-            u.X, u.Y, u.Z, 0,
-            f.X, f.Y, f.Z, 0,
-            0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
-    }
-
     /// <summary>A GL perspective (clip z from -1 at the near plane to 1 at the far plane).</summary>
     public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)
     {

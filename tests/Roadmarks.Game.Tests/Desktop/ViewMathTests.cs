@@ -60,7 +60,7 @@ public sealed class ViewMathTests
     public void Look_rotation_faces_its_direction_with_up_kept_upward(float x, float y, float z)
     {
         var direction = Vector3.Normalize(new Vector3(x, y, z));
-        Quaternion q = ViewMath.LookRotation(direction, Vector3.UnitY);
+        Quaternion q = Roadmarks.Engine.MathUtil.LookRotation(direction, Vector3.UnitY);
 
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, q);
         Assert.True(Vector3.Distance(direction, forward) < 1e-4f, $"forward {forward}");
