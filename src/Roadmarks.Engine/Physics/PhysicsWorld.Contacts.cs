@@ -18,6 +18,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<PendingCollision> pendingCollisions = new();
     private readonly List<ContactEvent> events = new();
     private readonly List<long> forgetScratch = new();
+    private readonly List<ContactPoint> contactScratch = new(4);
     private Arbiter? lastBegun;
     private Arbiter? lastEnded;
 
@@ -332,22 +333,40 @@ internal sealed partial class PhysicsWorld
                 continue;
             }
 
-            ContactPoint[] forA = ReadContacts(p, a, b, toward: a);
-            ContactPoint[] forB = new ContactPoint[forA.Length];
-            for (int j = 0; j < forA.Length; j++)
+            // Reports are built only for a side that has a listener: a car hitting a building makes one.
+            ContactPoint[]? forA = null;
+            if (HearsCollisions(a))
             {
-                ContactPoint c = forA[j];
-                forB[j] = new ContactPoint(c.Point, -c.Normal, c.Separation, b, a);
+                forA = ReadContacts(p, a, b, toward: a);
+                Deliver(a, new Collision(b, p.RelativeVelocityOfBToA, forA));
             }
 
-            Deliver(a, new Collision(b, p.RelativeVelocityOfBToA, forA));
-            if (a.registered && b.registered)
+            if (a.registered && b.registered && HearsCollisions(b))
             {
+                ContactPoint[] forB = forA == null ? ReadContacts(p, a, b, toward: b) : Mirror(forA, b, a);
                 Deliver(b, new Collision(a, -p.RelativeVelocityOfBToA, forB));
             }
         }
 
         pendingCollisions.RemoveRange(0, Math.Min(count, pendingCollisions.Count));
+    }
+
+    // The same points seen from the other side, as they were before the first side's callback ran.
+    private static ContactPoint[] Mirror(ContactPoint[] points, Collider receiver, Collider other)
+    {
+        if (points.Length == 0)
+        {
+            return points;
+        }
+
+        var mirrored = new ContactPoint[points.Length];
+        for (int j = 0; j < points.Length; j++)
+        {
+            ContactPoint c = points[j];
+            mirrored[j] = new ContactPoint(c.Point, -c.Normal, c.Separation, receiver, other);
+        }
+
+        return mirrored;
     }
 
     private ContactPoint[] ReadContacts(PendingCollision p, Collider a, Collider b, Collider toward)
@@ -360,7 +379,8 @@ internal sealed partial class PhysicsWorld
         ref ContactData cd = ref arbiter.Handle.Data;
         Collider first = shapeOwners.TryGetValue(cd.Key.Key1, out Collider? c1) ? c1 : a;
         JVector origin = cd.Body1 == default ? JVector.Zero : arbiter.Body1.Position;
-        var list = new List<ContactPoint>(4);
+        List<ContactPoint> list = contactScratch;
+        list.Clear();
         AddContact(list, cd.UsageMask & ContactData.MaskContact0, ref cd.Contact0, origin, first, a, b, toward);
         AddContact(list, cd.UsageMask & ContactData.MaskContact1, ref cd.Contact1, origin, first, a, b, toward);
         AddContact(list, cd.UsageMask & ContactData.MaskContact2, ref cd.Contact2, origin, first, a, b, toward);
@@ -443,6 +463,31 @@ internal sealed partial class PhysicsWorld
                 b.OnTriggerExit(other);
                 break;
         }
+    }
+
+    private static bool HearsCollisions(Collider receiver)
+    {
+        if (HasCollisionListener(receiver.GameObject))
+        {
+            return true;
+        }
+
+        Rigidbody? rb = receiver.attached;
+        return rb != null && rb.GameObject != receiver.GameObject && !rb.destroyed && HasCollisionListener(rb.GameObject);
+    }
+
+    private static bool HasCollisionListener(GameObject go)
+    {
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Behaviour b && b.typeInfo.HasCollisionEnter)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Deliver(Collider receiver, Collision collision)

@@ -16,6 +16,7 @@ internal sealed class BehaviourTypeInfo
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        HasCollisionEnter = Overrides(type, nameof(Behaviour.OnCollisionEnter), typeof(Physics.Collision));
         ExecutionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
     }
 
@@ -24,6 +25,9 @@ internal sealed class BehaviourTypeInfo
     public bool HasFixedUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    /// <summary>Collision callbacks build their reports only for objects with a component that listens.</summary>
+    public bool HasCollisionEnter { get; }
 
     public int ExecutionOrder { get; }
 
@@ -52,9 +56,9 @@ internal sealed class BehaviourTypeInfo
         });
     }
 
-    private static bool Overrides(Type t, string name)
+    private static bool Overrides(Type t, string name, params Type[] parameters)
     {
-        MethodInfo? m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
+        MethodInfo? m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, parameters, null);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }
