@@ -53,9 +53,8 @@ internal static class ShaderSources
             n = length(n) > 0.0 ? normalize(n) : vec3(0.0, 1.0, 0.0);
             fragPosition = world.xyz;
             fragNormal = n;
-            // Texture space has v = 0 at the bottom row; raylib uploads the top row first.
-            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            // v = 0 is a texture's first (top) row, as Texture2D stores and raylib uploads it.
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             fragLightSpace = lightVP * vec4(world.xyz + n * shadowNormalOffset, 1.0);
         #endif
