@@ -40,8 +40,11 @@ internal sealed class ChunkBuilder
 
     private int Count => positions.Count / 3;
 
-    /// <summary>Adds every triangle of <paramref name="mesh"/>, moved by <paramref name="world"/> (System.Numerics layout).</summary>
-    public void Append(Mesh mesh, in Matrix4x4 world)
+    /// <summary>
+    /// Adds every triangle of <paramref name="mesh"/>, moved by <paramref name="world"/> (System.Numerics layout).
+    /// With <paramref name="compact"/> only the vertices the indices use are copied (for a mesh cut into parts).
+    /// </summary>
+    public void Append(Mesh mesh, in Matrix4x4 world, bool compact = false)
     {
         Vector3[] v = mesh.Vertices;
         int[] idx = mesh.Indices;
@@ -52,7 +55,7 @@ internal sealed class ChunkBuilder
 
         Matrix4x4 normalMatrix = Matrix4x4.Invert(world, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : world;
         int triangles = idx.Length / 3;
-        if (v.Length <= Limit && AllInRange(idx, v.Length))
+        if (!compact && v.Length <= Limit && AllInRange(idx, v.Length))
         {
             if (Count + v.Length > Limit)
             {
@@ -73,7 +76,7 @@ internal sealed class ChunkBuilder
             return;
         }
 
-        // Too big for one chunk (or holding bad indices): copy triangle by triangle, sharing vertices within a chunk.
+        // Too big for one chunk, compacted, or holding bad indices: copy triangle by triangle, sharing vertices within a chunk.
         if (remap.Length < v.Length)
         {
             remap = new int[v.Length];

@@ -64,6 +64,28 @@ public sealed class ChunkBuilderTests
         Assert.All(chunk.Colors, b => Assert.Equal(255, b));
     }
 
+    [Fact]
+    public void Static_meshes_are_cut_by_map_cell_and_each_piece_keeps_only_its_own_vertices()
+    {
+        // 400 m of road in 1 m quads, starting 10 m short of the first cell border.
+        Mesh road = Strip(400);
+        var world = Matrix4x4.CreateTranslation(StaticBatches.CellSize - 10f, 0f, 0f);
+        var parts = new Dictionary<(int, int), List<int>>();
+
+        StaticBatches.SplitByCell(road, world, parts);
+
+        Assert.Equal([(0, 0), (1, 0), (2, 0), (3, 0)], parts.Keys.OrderBy(k => k.Item1));
+        Assert.Equal(road.Indices.Length, parts.Values.Sum(p => p.Count));
+        Assert.Equal(20 * 3, parts[(0, 0)].Count);
+
+        var piece = new Mesh("piece") { Vertices = road.Vertices, Normals = road.Normals, Uvs = road.Uvs, Indices = parts[(0, 0)].ToArray() };
+        var builder = new ChunkBuilder();
+        builder.Append(piece, world, compact: true);
+        MeshChunk chunk = Assert.Single(builder.Finish());
+        Assert.Equal(10 * 4, chunk.VertexCount);
+        Assert.Equal(10 * 2, chunk.TriangleCount);
+    }
+
     // A row of unit quads on the ground, four vertices each.
     private static Mesh Strip(int quads)
     {
