@@ -2,6 +2,7 @@ using System.Globalization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.Timing;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Ads.Marl.AdsImplementation;
 using Roadmarks.Game.Core;
 
@@ -9,12 +10,16 @@ namespace Roadmarks.Game.Menu;
 
 /// <summary>
 /// The menu until the real one exists: when it wakes it runs the game at normal speed, grants the first-run
-/// state on a new save or migrates an older one, applies the vibration setting, and offers the coin balance.
+/// state on a new save or migrates an older one, applies the vibration setting, and offers the coin balance;
+/// when it starts it sets the racing driving feel and shows the top banner 2 s later unless ads are off.
 /// </summary>
 public sealed class MenuStandIn : Behaviour
 {
     /// <summary>The name shown on the menu.</summary>
     public const string GameTitle = "Roadmarks";
+
+    /// <summary>The shared game event raised on a save's first menu visit.</summary>
+    public const string FirstTimeStartingEvent = "FirstTimeStarting";
 
     /// <summary>Raised when the menu runs for the first time on this save, after the first-run grant.</summary>
     public static event Action? FirstTimeStarting;
@@ -29,6 +34,7 @@ public sealed class MenuStandIn : Behaviour
         {
             PlayerPrefsManager.SetUpFirstTimeUnlocks();
             FirstTimeStarting?.Invoke();
+            GameEvents.Get(FirstTimeStartingEvent).Raise();
         }
         else if (PlayerPrefsManager.InNewVersion())
         {
@@ -41,6 +47,8 @@ public sealed class MenuStandIn : Behaviour
 
     protected override void Start()
     {
+        // The menu's garage and preview cars drive with the racing feel.
+        VehicleGlobalSettings.BehaviourPreset = VehicleBehaviourPreset.Racing;
         if (!PlayerPrefsManager.AreAdsRemoved())
         {
             Invoke(nameof(ShowTopBanner), 2f);

@@ -2,6 +2,7 @@ using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.Timing;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Menu;
 using Roadmarks.Game.Scenes;
@@ -28,9 +29,12 @@ public sealed class MenuStandInTests
             PlayerPrefsManager.SetVibrationSettings(vibration);
             Haptics.Enabled = !vibration;
             Time.TimeScale = 0f;
+            VehicleGlobalSettings.BehaviourPreset = VehicleBehaviourPreset.Simulator;
 
             SceneManager.LoadScene(GameScenes.Menu);
             host.Step();
+            host.Step();
+            Assert.Equal(VehicleBehaviourPreset.Racing, VehicleGlobalSettings.BehaviourPreset);
             Assert.Equal(0, firstStarts);
             Assert.Equal(1f, Time.TimeScale);
             Assert.Equal(vibration, Haptics.Enabled);

@@ -29,6 +29,9 @@ public sealed class StartUpFlowTests : IDisposable
         int firstStarts = 0;
         void Count() => firstStarts++;
         MenuStandIn.FirstTimeStarting += Count;
+        int raised = 0;
+        var listener = new CodedGameEventListener { @event = GameEvents.Get(MenuStandIn.FirstTimeStartingEvent) };
+        listener.RegisterSelf(() => raised++);
         try
         {
             using (var log = new LogRecorder())
@@ -40,6 +43,7 @@ public sealed class StartUpFlowTests : IDisposable
             }
 
             Assert.Equal(1, firstStarts);
+            Assert.Equal(1, raised);
             Dictionary<string, int> ints = ReadSavedInts();
             Assert.Equal(1, ints["adsRemoved"]);
             Assert.Equal(5000, ints["coins"]);
@@ -63,6 +67,7 @@ public sealed class StartUpFlowTests : IDisposable
         finally
         {
             MenuStandIn.FirstTimeStarting -= Count;
+            listener.UnregisterSelf();
         }
     }
 
