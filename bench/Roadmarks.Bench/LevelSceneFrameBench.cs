@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Input;
+using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Scenes;
 
@@ -9,7 +10,8 @@ namespace Roadmarks.Bench;
 
 /// <summary>
 /// One headless frame of the level scene (the town, the level objects, the spawned player car) while the
-/// car drives: the throttle is held from the first frame by an input script. So that the car never runs
+/// car drives: the throttle is held from the first frame, either as the Up key by an input script or
+/// as the mouse held down on the on-screen gas pedal (which adds the HUD's pointer work). So that the car never runs
 /// out of road however many frames are measured, it is put back on its spawn point every
 /// <see cref="LapFrames"/> frames and drives the same stretch again, accelerating through the gears.
 /// A driving frame must allocate nothing on the managed heap.
@@ -29,6 +31,17 @@ public class LevelSceneFrameBench
     private Vector3 spawnPosition;
     private Quaternion spawnRotation;
     private int lapFrame;
+    private InputState? pointer;
+
+    /// <summary>How the throttle is held.</summary>
+    public enum Throttle
+    {
+        UpKey,
+        OnScreenPedal,
+    }
+
+    [Params(Throttle.UpKey, Throttle.OnScreenPedal)]
+    public Throttle Pedal { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -40,13 +53,21 @@ public class LevelSceneFrameBench
                 StartScene = 4,
                 SaveDirectory = saveDirectory,
                 LogToConsole = false,
-                InputScript = InputScript.Parse("1 Up down"),
+                InputScript = Pedal == Throttle.UpKey ? InputScript.Parse("1 Up down") : null,
             },
             GameScenes.CreateBuildTable());
         host.Start();
         car = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("the level scene spawned no player car");
         spawnPosition = car.Transform.Position;
         spawnRotation = car.Transform.Rotation;
+        if (Pedal == Throttle.OnScreenPedal)
+        {
+            // The HUD lays itself out in its first frames; the press must land on the pedal afterwards.
+            host.Step(2);
+            OnScreenControl gas = VehicleRegistry.Controls?.GasButton ?? throw new InvalidOperationException("the level scene has no on-screen gas pedal");
+            pointer = new InputState { MousePosition = RectTransform.Of(gas.GameObject).ScreenRect.Center };
+            pointer.MouseButtons[0] = true;
+        }
 
         for (int i = 0; i < WarmUpFrames; i++)
         {
@@ -82,6 +103,13 @@ public class LevelSceneFrameBench
             car.Transport(spawnPosition, spawnRotation);
         }
 
-        host.Step();
+        if (pointer == null)
+        {
+            host.Step();
+        }
+        else
+        {
+            host.RunFrame(GameHost.HeadlessFrameSeconds, pointer);
+        }
     }
 }
