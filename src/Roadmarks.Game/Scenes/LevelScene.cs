@@ -5,6 +5,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Ads;
 using Roadmarks.Game.Content;
 using Roadmarks.Game.Content.City;
 using Roadmarks.Game.Core;
@@ -36,6 +37,7 @@ public static class LevelScene
         sun.Transform.Rotation = MathUtil.FromEuler(50f, -35f, 0f);
         sun.AddComponent<Light>().Intensity = 1.05f;
 
+        new GameObject("Analytics").AddComponent<AnalyticsKV>();
         CityBuilder.Build();
 
         LevelInfoDatabase db = LevelInfoDatabase.Shared;

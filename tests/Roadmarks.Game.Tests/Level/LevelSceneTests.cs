@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Analytics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
@@ -20,16 +21,21 @@ public class LevelSceneTests
         int announced = 0;
         var heard = new CodedGameEventListener { @event = GameEvents.Get("onVehicleInstantiated") };
         heard.RegisterSelf(() => announced++);
+        var sent = new List<string>();
+        void Record(string name, IReadOnlyDictionary<string, object?> _) => sent.Add(name);
+        AnalyticsService.EventSent += Record;
         try
         {
             SceneManager.LoadScene(GameScenes.Level);
             host.Step(120);
             Assert.Equal(1, announced);
+            Assert.Equal(new[] { "Level4" }, sent);
             check(StartCheckVehicleSelected._instanceStartCheckVehicle!, EngineObject.FindObjectOfType<LevelController>()!);
         }
         finally
         {
             heard.UnregisterSelf();
+            AnalyticsService.EventSent -= Record;
         }
     }
 
