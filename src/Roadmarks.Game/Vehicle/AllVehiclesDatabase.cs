@@ -1,16 +1,19 @@
 using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Content;
 
 namespace Roadmarks.Game.Vehicle;
 
 /// <summary>
-/// The vehicle catalogue by vehicle index: the gameplay car templates and the garage models, with the
-/// descriptions they are built from. Garage models are made on first use and wait, inactive, in the scene.
+/// The vehicle catalogue by vehicle index: the gameplay car templates, the garage models and the gameplay
+/// cars' physics controllers, with the descriptions they are built from. Garage models and controllers are
+/// made on first use and wait, inactive, in the scene.
 /// </summary>
 public sealed class AllVehiclesDatabase
 {
     private VehiclesSpecification[]? menuModels;
+    private VehicleController[]? controllers;
 
     private AllVehiclesDatabase(VehicleProperties[] properties)
     {
@@ -26,6 +29,12 @@ public sealed class AllVehiclesDatabase
 
     /// <summary>The garage and menu model of each vehicle index (templates to copy, not shown themselves).</summary>
     public VehiclesSpecification[] vehiclesMainMenu => menuModels ??= BuildMenuModels();
+
+    /// <summary>
+    /// The physics controller of each vehicle index's gameplay car, on an inactive original: copying one
+    /// (<c>Instantiate(controller, position, rotation)</c>) gives a live car that drives on its own.
+    /// </summary>
+    public VehicleController[] mainGameplayVehicleControllers => controllers ??= BuildControllers();
 
     /// <summary>A catalogue of the vehicles in assets/vehicles.json.</summary>
     public static AllVehiclesDatabase Create() => new(VehicleCatalogue.CreateProperties());
@@ -59,6 +68,21 @@ public sealed class AllVehiclesDatabase
             GameObject model = CarModelBuilder.Build(Properties[i], menuModel: true);
             model.Transform.SetParent(holder.Transform, false);
             result[i] = model.GetComponent<VehiclesSpecification>()!;
+        }
+
+        return result;
+    }
+
+    private VehicleController[] BuildControllers()
+    {
+        // Built straight under the inactive holder, so the originals never wake, take no body in the
+        // physics world and never become the registry's current car.
+        var holder = new GameObject("Gameplay Vehicle Templates");
+        holder.SetActive(false);
+        var result = new VehicleController[mainGameplayVehicles.Length];
+        for (int i = 0; i < result.Length; i++)
+        {
+            result[i] = mainGameplayVehicles[i].Instantiate(holder.Transform).GetComponent<VehicleController>()!;
         }
 
         return result;
