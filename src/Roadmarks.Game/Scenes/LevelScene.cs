@@ -59,6 +59,7 @@ public static class LevelScene
         var controls = new GameObject("Driving Controls");
         controls.Transform.SetParent(hud.Transform, false);
         controls.AddComponent<OnScreenControls>();
+        DrivingAidsHud.Build(hud);
 
         var controllerGo = new GameObject("GameController");
         GameController gameController = controllerGo.AddComponent<GameController>();
