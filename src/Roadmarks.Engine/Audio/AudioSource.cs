@@ -30,6 +30,9 @@ public sealed class AudioSource : Behaviour
 
     public float Pitch { get; set; } = 1f;
 
+    /// <summary>Within this distance the sound plays at full volume; farther away it fades.</summary>
+    public float MinDistance { get; set; } = 1f;
+
     public bool Loop { get; set; }
 
     /// <summary>Starts playing whenever the source is enabled.</summary>

@@ -61,6 +61,9 @@ public static class LevelScene
         controls.AddComponent<OnScreenControls>();
         DrivingAidsHud.Build(hud);
 
+        // No online check runs in this scene, so the lamps start with it.
+        DashboardHud.Build(hud.Transform).isMultiplayer = false;
+
         var controllerGo = new GameObject("GameController");
         GameController gameController = controllerGo.AddComponent<GameController>();
         StartCheckVehicleSelected spawner = controllerGo.AddComponent<StartCheckVehicleSelected>();
