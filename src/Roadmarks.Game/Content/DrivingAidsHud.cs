@@ -35,6 +35,26 @@ public static class DrivingAidsHud
         change.gearText = mode.GetComponentInChildren<Text>();
         change.toggleControlsGear = toggle;
         toggle.gearText = change.gearText;
+
+        BuildNitro(root);
+        toggleGo.AddComponent<BrakePedalHold>();
+    }
+
+    // The nitro button inside its gauge ring; the ring's fill is the nitro left.
+    private static void BuildNitro(Transform root)
+    {
+        Image back = UiFactory.CreateImage(root, "Nitro", BuiltInSprites.Circle, Glass, UiFactory.BottomRight, new Vector2(-380f, 350f), new Vector2(130f, 130f), takesHits: true);
+        Image gauge = UiFactory.CreateImage(back.Transform, "Nitro Gauge", BuiltInSprites.Ring, new Color(0.25f, 0.8f, 1f, 1f), UiFactory.Center, Vector2.Zero, new Vector2(130f, 130f));
+        gauge.Type = ImageType.Filled;
+        gauge.FillMethod = FillMethod.Radial360;
+        gauge.FillAmount = 1f;
+        UiFactory.CreateText(back.Transform, "Label", "NITRO", 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Center, Vector2.Zero, new Vector2(120f, 40f), bold: true);
+        Button press = back.GameObject.AddComponent<Button>();
+        press.TargetGraphic = back;
+        NosController nos = back.GameObject.AddComponent<NosController>();
+        nos.NosAmount = gauge;
+        nos.nosClip = "nitro";
+        press.OnClick.AddListener(nos.UseNOS);
     }
 
     // Forward/reverse: a track whose handle sits up (green, drive) or down (red, reverse); a press flips it.
