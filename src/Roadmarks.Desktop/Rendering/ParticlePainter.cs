@@ -53,6 +53,51 @@ internal sealed class ParticlePainter
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Lamp glows, added onto what is behind them; each is pulled towards the camera so its own lamp does not hide it.</summary>
+    public void DrawFlares(IReadOnlyList<LensFlare> flares, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        if (flares.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < flares.Count; i++)
+        {
+            LensFlare f = flares[i];
+            (byte r, byte g, byte b, byte a) = f.Color.ToBytes();
+            float strength = Math.Min(f.Brightness, 1f);
+
+            // Above 1 the glow grows rather than saturating, so a pulse to 5 reads as a flash.
+            float half = f.Size * 0.5f * (1f + (0.25f * Math.Max(0f, f.Brightness - 1f)));
+            Vector3 p = f.Transform.Position;
+            Vector3 toCamera = cameraPosition - p;
+            float distance = toCamera.Length();
+            if (distance > 1e-3f)
+            {
+                p += toCamera * (Math.Min(half, distance * 0.5f) / distance);
+            }
+
+            Vector3 rx = cameraRight * half;
+            Vector3 uy = cameraUp * half;
+            Rlgl.Color4ub(r, g, b, (byte)(a * strength));
+            Corner(p - rx - uy, 0f, 1f);
+            Corner(p + rx - uy, 1f, 1f);
+            Corner(p + rx + uy, 1f, 0f);
+            Corner(p - rx + uy, 0f, 0f);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
     public void Unload() => UnloadTexture(dot);
 
     private static void Corner(Vector3 p, float u, float v)

@@ -40,6 +40,7 @@ internal sealed unsafe class SceneRenderer
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
     private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<LensFlare> flares = new();
     private readonly Dictionary<(GpuMesh, EngineMaterial), InstanceGroup> groups = new();
     private readonly List<InstanceGroup> activeGroups = new();
     private readonly List<(GpuMesh, EngineMaterial)> staleGroups = new();
@@ -128,6 +129,7 @@ internal sealed unsafe class SceneRenderer
         DrawGroups(lit, litInstanced);
         DrawTransparent(frustum);
         particlePainter.Draw(particleSystems, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+        particlePainter.DrawFlares(flares, cameraPosition, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
         End3D();
 
         if (frame % SweepInterval == 0)
@@ -190,6 +192,7 @@ internal sealed unsafe class SceneRenderer
         opaque.Clear();
         transparent.Clear();
         particleSystems.Clear();
+        flares.Clear();
         sun = null;
         staticSignature = 17;
 
@@ -248,6 +251,9 @@ internal sealed unsafe class SceneRenderer
                     break;
                 case ParticleSystem p when p.Enabled && p.ParticleCount > 0:
                     particleSystems.Add(p);
+                    break;
+                case LensFlare f when f.Enabled && f.Brightness > 0f:
+                    flares.Add(f);
                     break;
             }
         }

@@ -22,6 +22,7 @@ internal sealed class UiSystem
     private int lastTickFrame = -1;
     private int hoverFrame = -1;
     private GameObject? hover;
+    private GameObject? lastHover;
     private Component? pressHandler;
     private IPointerClickHandler? clickHandler;
     private Component? dragHandler;
@@ -114,6 +115,7 @@ internal sealed class UiSystem
         pointer.Delta = pos - pointer.Position;
         pointer.Position = pos;
         pointer.ScrollDelta = 0f;
+        PointerExit();
 
         if (InputSystem.GetMouseButtonDown(0) && !pressed)
         {
@@ -221,6 +223,24 @@ internal sealed class UiSystem
         pressHandler = null;
         clickHandler = null;
         dragHandler = null;
+    }
+
+    /// <summary>Tells the exit handler of the element the pointer left, unless the new element shares it.</summary>
+    private void PointerExit()
+    {
+        GameObject? over = Hover;
+        if (ReferenceEquals(over, lastHover))
+        {
+            return;
+        }
+
+        GameObject? left = lastHover;
+        lastHover = over;
+        if (FindHandler<IPointerExitHandler>(left, out Component? h)
+            && !(FindHandler<IPointerExitHandler>(over, out Component? still) && ReferenceEquals(still, h)))
+        {
+            ((IPointerExitHandler)h).OnPointerExit(pointer);
+        }
     }
 
     private static bool Alive(Component? c) => c is Behaviour b ? b.IsActiveAndEnabled : EngineObject.IsAlive(c);
