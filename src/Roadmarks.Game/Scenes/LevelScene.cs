@@ -63,6 +63,7 @@ public static class LevelScene
 
         // No online check runs in this scene, so the lamps start with it.
         DashboardHud.Build(hud.Transform).isMultiplayer = false;
+        DashboardReadouts.Build(hud.Transform);
 
         var controllerGo = new GameObject("GameController");
         GameController gameController = controllerGo.AddComponent<GameController>();

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Roadmarks.Engine;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+
+namespace Roadmarks.Game.Vehicle;
+
+/// <summary>Shows the engine-speed gauge's fill as revolutions per minute (an empty gauge reads -900).</summary>
+public class RPMAdjust : Behaviour
+{
+    /// <summary>The engine-speed gauge whose fill the dashboard drives.</summary>
+    public Image? RPM;
+
+    public Text? ThisText;
+
+    /// <summary>The last computed engine speed.</summary>
+    public float fillValue;
+
+    /// <summary>Writes <paramref name="value"/> rounded (halves to even) as a plain integer, when the label exists and changes.</summary>
+    public static void Show(Text? label, float value)
+    {
+        if (!label.Alive())
+        {
+            return;
+        }
+
+        string shown = MathUtil.RoundToInt(value).ToString(CultureInfo.InvariantCulture);
+        if (label.Value != shown)
+        {
+            label.Value = shown;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!RPM.Alive())
+        {
+            return;
+        }
+
+        fillValue = (RPM.FillAmount * 10000f) - 900f;
+        Show(ThisText, fillValue);
+    }
+}
