@@ -1,0 +1,66 @@
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Game.Core;
+
+/// <summary>
+/// A proximity detector for everything but the player car: runs <see cref="onEnterTrigger"/> on every entry
+/// and <see cref="onExitTrigger"/> when the last touching collider has left.
+/// </summary>
+public sealed class OnTriggerEvent : Behaviour
+{
+    /// <summary>Runs on each entry of a collider that is not the player's.</summary>
+    public EventList onEnterTrigger = new();
+
+    /// <summary>Runs when nothing is left touching.</summary>
+    public EventList onExitTrigger = new();
+
+    /// <summary>Colliders this one never touches.</summary>
+    public List<Collider> ignoreColliders = new();
+
+    /// <summary>What is inside now, once per entry.</summary>
+    public List<Collider> touchingColliders = new();
+
+    /// <summary>This detector's own collider.</summary>
+    public Collider? thisCollider;
+
+    protected override void OnEnable()
+    {
+        if (thisCollider == null)
+        {
+            return;
+        }
+
+        foreach (Collider c in ignoreColliders)
+        {
+            if (c != null)
+            {
+                Physics.IgnoreCollision(thisCollider, c);
+            }
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == "Player")
+        {
+            return;
+        }
+
+        touchingColliders.Add(other);
+        onEnterTrigger.Invoke();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag == "Player" || !touchingColliders.Remove(other))
+        {
+            return;
+        }
+
+        if (touchingColliders.Count == 0)
+        {
+            onExitTrigger.Invoke();
+        }
+    }
+}
