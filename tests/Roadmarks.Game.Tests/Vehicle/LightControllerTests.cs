@@ -2,6 +2,7 @@ using Roadmarks.Engine;
 using Roadmarks.Engine.Audio;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Input;
+using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
@@ -286,5 +287,28 @@ public class LightControllerTests
         lights.rightIndOn();
         Assert.True(host.StepUntil(() => Lit(car.IndicatorsLightRight), 60));
         Assert.True(host.StepUntil(() => Dark(car.IndicatorsLightRight), 60));
+    }
+
+    [Theory]
+    [InlineData("Barish", false)]
+    [InlineData("Untagged", true)]
+    public void Wiper_sweeps_away_the_rain_drops_it_touches(string tag, bool stays)
+    {
+        using GameHost host = GameTestHost.Create();
+        var wiper = new GameObject("Wiper");
+        BoxCollider sweep = wiper.AddComponent<BoxCollider>();
+        sweep.Size = new System.Numerics.Vector3(1f, 0.2f, 0.2f);
+        sweep.IsTrigger = true;
+        wiper.AddComponent<WiperCleaningDrops>();
+        var drop = new GameObject("Drop") { Tag = tag };
+        drop.Transform.Position = new System.Numerics.Vector3(0f, 0f, 3f);
+        drop.AddComponent<SphereCollider>().Radius = 0.05f;
+        drop.AddComponent<Rigidbody>().IsKinematic = true;
+        host.Step(3);
+        Assert.True(drop.Alive());
+
+        drop.Transform.Position = System.Numerics.Vector3.Zero;
+        host.Step(5);
+        Assert.Equal(stays, drop.Alive());
     }
 }
