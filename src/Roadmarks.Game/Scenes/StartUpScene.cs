@@ -1,6 +1,7 @@
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Ads;
 using Roadmarks.Game.Ads.Marl.AdsImplementation;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Scenes;
@@ -17,5 +18,6 @@ public static class StartUpScene
         MobileAdsManager ads = new GameObject("MobileAdsManager").AddComponent<MobileAdsManager>();
         ads.config = ProjectConfigPPF.LoadAsset();
         ads.appOpenCooldownSeconds = 45f;
+        DebugPanelUi.Build();
     }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+using Roadmarks.Game.Core;
+
+namespace Roadmarks.Game.Content;
+
+/// <summary>
+/// The testers' panel: a faint square in the top-left corner opens and closes it after five taps in a
+/// row; the panel holds the speed, save-wipe and level-finishing buttons.
+/// </summary>
+public static class DebugPanelUi
+{
+    /// <summary>Above every screen and dialog, so it can be reached anywhere.</summary>
+    public const int SortOrder = 900;
+
+    private static readonly Vector2 ButtonSize = new(460f, 84f);
+
+    /// <summary>Builds the panel's canvas (closed) and returns the panel component on its root.</summary>
+    public static DebugPanel Build()
+    {
+        Canvas canvas = UiFactory.CreateCanvas("DebugPanel", SortOrder);
+        Transform root = canvas.Transform;
+        DebugPanel panel = canvas.GameObject.AddComponent<DebugPanel>();
+
+        // Below the top banner's strip; nearly invisible so players leave it alone.
+        Button opener = UiFactory.CreateButton(root, "Debug Opener", "", null, UiFactory.TopLeft, new Vector2(16f, -120f), new Vector2(84f, 84f), new Color(1f, 1f, 1f, 0.06f));
+        MultiClickButton taps = opener.GameObject.AddComponent<MultiClickButton>();
+
+        Image box = UiFactory.CreatePanel(root, "Debug Buttons", UiTheme.Panel, UiFactory.Center, Vector2.Zero, new Vector2(520f, 900f));
+        box.RaycastTarget = true;
+        GameObject content = box.GameObject;
+        taps.onMultiClick.AddListener(() => content.SetActive(!content.ActiveSelf));
+
+        Transform t = box.Transform;
+        UiFactory.CreateText(t, "Title", "Developer", UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, -20f), new Vector2(460f, 60f), bold: true);
+        (string Label, Action Click)[] actions =
+        [
+            ("Speed x1", panel.OriginalSpeed),
+            ("Speed x2", panel.DoubleSpeed),
+            ("Speed x3", panel.TripleSpeed),
+            ("Delete Saved Data", panel.DeletePrefs),
+            ("Complete Level", panel.CompleteLevel),
+            ("Complete Level 3 Stars", panel.Get3Stars),
+        ];
+        float y = -96f;
+        foreach ((string label, Action click) in actions)
+        {
+            UiFactory.CreateButton(t, label, label, click, UiFactory.Top, new Vector2(0f, y), ButtonSize);
+            y -= 100f;
+        }
+
+        Button haptics = UiFactory.CreateButton(t, "Test Haptics", "Test Haptics", null, UiFactory.Top, new Vector2(0f, y), ButtonSize, UiTheme.PrimaryDark);
+        AddHapticsTest(haptics);
+        y -= 100f;
+        UiFactory.CreateButton(t, "Close", "Close", () => content.SetActive(false), UiFactory.Top, new Vector2(0f, y), ButtonSize, UiTheme.Danger);
+
+        content.SetActive(false);
+        return panel;
+    }
+
+    private static void AddHapticsTest(Button button)
+    {
+    }
+}

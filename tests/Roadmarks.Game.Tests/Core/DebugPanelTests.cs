@@ -1,0 +1,157 @@
+using Roadmarks.Engine;
+using Roadmarks.Engine.Hosting;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Storage;
+using Roadmarks.Engine.Timing;
+using Roadmarks.Engine.UI;
+using Roadmarks.Game.Content;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Menu;
+
+namespace Roadmarks.Game.Tests.Core;
+
+public sealed class DebugPanelTests : IDisposable
+{
+    public void Dispose() => Time.TimeScale = 1f;
+
+    [Fact]
+    public void The_panel_puts_its_speed_back_within_two_seconds_but_leaves_a_paused_game_paused()
+    {
+        DebugPanel panel = null!;
+        using GameHost host = GameTestHost.Create(_ => panel = new GameObject("panel").AddComponent<DebugPanel>());
+        host.Step();
+
+        panel.TripleSpeed();
+        Assert.Equal(3f, Time.TimeScale);
+        Time.TimeScale = 1f; // a level start, say
+        host.Step(121);
+        Assert.Equal(3f, Time.TimeScale);
+
+        Time.TimeScale = 0f;
+        host.Step(600);
+        Assert.Equal(0f, Time.TimeScale);
+
+        Time.TimeScale = 0.5f;
+        panel.OriginalSpeed();
+        Time.TimeScale = 0.5f;
+        host.Step(241);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_first_panel_survives_scene_loads_and_later_copies_remove_themselves()
+    {
+        var table = new BuildTable();
+        table.Register(0, "Start", _ => DebugPanelUi.Build());
+        table.Register(3, "Menu", _ => new GameObject("menu"));
+        using GameHost host = GameTestHost.Create(table, memoryMb: null);
+        host.Step();
+        DebugPanel first = DebugPanel.Instance!;
+        first.DoubleSpeed();
+
+        SceneManager.LoadScene(3);
+        host.Step(2);
+        Assert.Equal(3, SceneManager.GetActiveScene().BuildIndex);
+
+        // Nothing to finish outside a level.
+        first.CompleteLevel();
+        first.Get3Stars();
+        Assert.Equal(3, SceneManager.GetActiveScene().BuildIndex);
+
+        SceneManager.LoadScene(0);
+        host.Step(2);
+        Time.TimeScale = 1f;
+        host.Step(121);
+
+        Assert.Same(first, DebugPanel.Instance);
+        Assert.True(first.Alive());
+        Assert.Single(EngineObject.FindObjectsOfType<DebugPanel>());
+        Assert.Equal(2f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Deleting_the_save_makes_the_next_menu_visit_a_first_run()
+    {
+        var table = new BuildTable();
+        table.Register(0, "Start", _ => DebugPanelUi.Build());
+        table.Register(3, "Menu", _ => new GameObject("menu").AddComponent<MenuStandIn>());
+        using GameHost host = GameTestHost.Create(table, memoryMb: null);
+        host.Step();
+        int firstRuns = 0;
+        void Count() => firstRuns++;
+        MenuStandIn.FirstTimeStarting += Count;
+        try
+        {
+            SceneManager.LoadScene(3);
+            host.Step(2);
+            PlayerPrefsManager.SetCoinsAmount(12);
+            SceneManager.LoadScene(3);
+            host.Step(2);
+            Assert.Equal((1, 12), (firstRuns, PlayerPrefsManager.GetCoinsAmount()));
+
+            DebugPanel.Instance!.DeletePrefs();
+            SceneManager.LoadScene(3);
+            host.Step(2);
+            Assert.Equal((2, PlayerPrefsManager.FirstRunCoins), (firstRuns, PlayerPrefsManager.GetCoinsAmount()));
+        }
+        finally
+        {
+            MenuStandIn.FirstTimeStarting -= Count;
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 5 }, 1)]
+    [InlineData(new[] { 4 }, 0)]
+    [InlineData(new[] { 9 }, 1)]
+    [InlineData(new[] { 10 }, 2)]
+    [InlineData(new[] { 4, 1 }, 1)]
+    [InlineData(new[] { 3, 3, 4 }, 2)]
+    public void Multi_click_fires_on_every_fifth_tap_however_long_the_pauses(int[] bursts, int fires)
+    {
+        Button button = null!;
+        int fired = 0;
+        using GameHost host = GameTestHost.Create(_ =>
+        {
+            button = new GameObject("corner").AddComponent<Button>();
+            button.GameObject.AddComponent<MultiClickButton>().onMultiClick.AddListener(() => fired++);
+        });
+        host.Step();
+
+        foreach (int taps in bursts)
+        {
+            for (int i = 0; i < taps; i++)
+            {
+                button.Click();
+                host.Step();
+            }
+
+            host.Step(60 * 60); // a minute of nothing between bursts
+        }
+
+        Assert.Equal(fires, fired);
+    }
+
+    [Fact]
+    public void Multi_click_without_a_button_says_so_and_a_destroyed_one_stops_counting()
+    {
+        using var log = new LogRecorder();
+        MultiClickButton counter = null!;
+        Button button = null!;
+        using GameHost host = GameTestHost.Create(_ =>
+        {
+            new GameObject("no button").AddComponent<MultiClickButton>();
+            button = new GameObject("button").AddComponent<Button>();
+            counter = new GameObject("counter").AddComponent<MultiClickButton>();
+            counter.button = button;
+        });
+        host.Step();
+        Assert.Contains((LogLevel.Error, "MultiClickButton: No button component found."), log.Lines);
+
+        button.Click();
+        Assert.Equal(1, counter.clickCount);
+        EngineObject.Destroy(counter.GameObject);
+        host.Step();
+        Assert.Equal(0, button.OnClick.ListenerCount);
+    }
+}
