@@ -103,6 +103,7 @@ public static class LevelScene
         cam.FieldOfView = 60f;
         cam.FarClip = 900f;
         cameraGo.AddComponent<VehicleCamera>();
+        LevelCameraRig.Build(cameraGo, hud, finish.Transform);
     }
 
     private static Game.Level.Level MakeLevel(string name, LevelInfo? info, LevelLayout layout, GameObject templates, GameObject parent)

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Engine.Cameras;
+
+/// <summary>
+/// A camera pose that competes for the main camera by <see cref="Priority"/>: the
+/// <see cref="VirtualCameraBrain"/> on the main camera takes the pose of the enabled one with the highest
+/// priority (on equal priorities the one enabled last). It stands at its own transform, or at
+/// <see cref="FollowOffset"/> from <see cref="Follow"/>, and faces its own way or <see cref="LookAt"/>.
+/// </summary>
+public sealed class VirtualCamera : Behaviour
+{
+    private static readonly List<VirtualCamera> Live = new();
+    private static long enableCounter;
+
+    /// <summary>Higher wins the main camera.</summary>
+    public int Priority { get; set; } = 10;
+
+    /// <summary>The transform the camera stays with (at <see cref="FollowOffset"/> in its space).</summary>
+    public Transform? Follow { get; set; }
+
+    /// <summary>The transform the camera faces.</summary>
+    public Transform? LookAt { get; set; }
+
+    /// <summary>Offset from <see cref="Follow"/> in its local axes.</summary>
+    public Vector3 FollowOffset { get; set; } = new(0f, 2f, -6f);
+
+    /// <summary>Height above <see cref="LookAt"/>'s origin that the camera aims at.</summary>
+    public float LookAtHeight { get; set; } = 1f;
+
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>The vehicle camera places the main camera while this one is live (the chase view).</summary>
+    public bool DrivenByVehicleCamera { get; set; }
+
+    internal long EnabledAt { get; private set; }
+
+    /// <summary>The enabled camera with the highest priority, or null.</summary>
+    public static VirtualCamera? Highest()
+    {
+        VirtualCamera? best = null;
+        foreach (VirtualCamera c in Live)
+        {
+            if (c.Alive() && c.IsActiveAndEnabled && (best == null || c.Priority > best.Priority || (c.Priority == best.Priority && c.EnabledAt > best.EnabledAt)))
+            {
+                best = c;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Where the camera stands and how it faces now.</summary>
+    public (Vector3 Position, Quaternion Rotation) Pose()
+    {
+        Vector3 position = Follow.Alive() ? Follow.TransformPoint(FollowOffset) : Transform.Position;
+        Quaternion rotation = Transform.Rotation;
+        if (LookAt.Alive())
+        {
+            Vector3 aim = LookAt.Position + (Vector3.UnitY * LookAtHeight) - position;
+            if (aim.LengthSquared() > 1e-6f)
+            {
+                rotation = MathUtil.LookRotation(Vector3.Normalize(aim), Vector3.UnitY);
+            }
+        }
+
+        return (position, rotation);
+    }
+
+    protected internal override void OnEnable()
+    {
+        EnabledAt = ++enableCounter;
+        Live.Add(this);
+    }
+
+    protected internal override void OnDisable() => Live.Remove(this);
+
+    protected internal override void OnDestroy() => Live.Remove(this);
+}
