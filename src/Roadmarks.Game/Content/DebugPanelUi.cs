@@ -62,5 +62,10 @@ public static class DebugPanelUi
 
     private static void AddHapticsTest(Button button)
     {
+        button.GameObject.AddComponent<FeedbackPlayer>();
+        HapticsChecker checker = button.GameObject.AddComponent<HapticsChecker>();
+        checker.allClips = [new HapticClip("Light Tap", 0.05f), new HapticClip("Medium Buzz", 0.15f), new HapticClip("Long Rumble", 0.4f)];
+        checker.button = button;
+        checker.buttonText = button.GetComponentInChildren<Text>();
     }
 }

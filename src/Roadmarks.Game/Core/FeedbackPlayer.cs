@@ -13,6 +13,9 @@ public sealed class FeedbackPlayer : Behaviour
     /// <summary>Seconds one play lasts.</summary>
     public float duration = 0.15f;
 
+    /// <summary>The clip of its haptic step; when set, a play lasts as long as the clip.</summary>
+    public HapticClip? hapticClip;
+
     [NotCloned]
     private float playingUntil = -1f;
 
@@ -50,7 +53,7 @@ public sealed class FeedbackPlayer : Behaviour
             return;
         }
 
-        playingUntil = Time.RealtimeSinceStartup + duration;
+        playingUntil = Time.RealtimeSinceStartup + (hapticClip?.Duration ?? duration);
         Played?.Invoke(this, position, intensity);
     }
 }

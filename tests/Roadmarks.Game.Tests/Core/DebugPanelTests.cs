@@ -154,4 +154,46 @@ public sealed class DebugPanelTests : IDisposable
         host.Step();
         Assert.Equal(0, button.OnClick.ListenerCount);
     }
+
+    [Theory]
+    [InlineData(true, new[] { "a", "b", "c", "a", "b" }, 5)]
+    [InlineData(false, new string[0], 0)]
+    public void Haptics_checker_plays_its_clips_in_turn_and_names_each(bool withPlayer, string[] played, int count)
+    {
+        HapticClip[] clips = [new("a", 0.1f), new("b", 0.2f), new("c", 0.3f)];
+        HapticsChecker checker = null!;
+        FeedbackPlayer? player = null;
+        using GameHost host = GameTestHost.Create(_ =>
+        {
+            Button button = new GameObject("test haptics").AddComponent<Button>();
+            if (withPlayer)
+            {
+                player = button.GameObject.AddComponent<FeedbackPlayer>();
+            }
+
+            checker = button.GameObject.AddComponent<HapticsChecker>();
+            checker.allClips = clips;
+            checker.button = button;
+            checker.buttonText = new GameObject("label").AddComponent<Text>();
+        });
+        host.Step();
+
+        var names = new List<string>();
+        var texts = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            checker.button!.Click();
+            if (player?.hapticClip is { } clip)
+            {
+                names.Add(clip.Name);
+            }
+
+            texts.Add(checker.buttonText!.Value);
+        }
+
+        Assert.Equal(played, names);
+        Assert.Equal(count, checker.counter);
+        Assert.Equal(count, player?.PlayRequests ?? 0);
+        Assert.Equal(withPlayer ? "Playing: b" : "", texts[^1]);
+    }
 }
