@@ -9,7 +9,7 @@ using Roadmarks.Game.Vehicle;
 namespace Roadmarks.Game.Content;
 
 /// <summary>
-/// The level's camera wiring: its four views, the view button (top right, C on a keyboard), and, once the
+/// The level's camera wiring: its four views, the view button (top left, C on a keyboard), and, once the
 /// player car exists, the views and the destination arrow put on the car; the reversing view follows
 /// the car's direction.
 /// </summary>
@@ -45,7 +45,7 @@ public class LevelCameraRig : Behaviour
         rig.cameraManager = manager;
         rig.destination = destination;
 
-        Button button = UiFactory.CreateButton(hud.Transform, "Camera Button", "VIEW", null, UiFactory.TopRight, new Vector2(-40f, -40f), new Vector2(170f, 84f), new Color(0.06f, 0.09f, 0.16f, 0.72f));
+        Button button = UiFactory.CreateButton(hud.Transform, "Camera Button", "VIEW", null, UiFactory.TopLeft, new Vector2(40f, -140f), new Vector2(200f, 84f), new Color(0.06f, 0.09f, 0.16f, 0.72f));
         button.GameObject.AddComponent<CameraChangeButton>();
         return rig;
     }
@@ -108,6 +108,16 @@ public class LevelCameraRig : Behaviour
             seat.Transform.SetParent(car.Transform, false);
             seat.Transform.LocalPosition = new Vector3(-0.35f, 1.15f, 0.1f);
             seat.AddComponent<DriverCam>();
+        }
+
+        foreach (VehicleCameraMount m in car.GetComponentsInChildren<VehicleCameraMount>())
+        {
+            if (m.Kind == VehicleCameraMountKind.Wheel)
+            {
+                // The generated mount sits beside the front wheel, where the body fills half the view; the hood view wants the bonnet.
+                m.Transform.LocalPosition = new Vector3(0f, 1.15f, 0.9f);
+                break;
+            }
         }
 
         cameraManager!.SetUpPlayer(car.Transform);
