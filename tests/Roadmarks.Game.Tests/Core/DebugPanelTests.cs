@@ -70,6 +70,29 @@ public sealed class DebugPanelTests : IDisposable
     }
 
     [Fact]
+    public void Five_taps_on_the_corner_square_open_the_panel_and_its_close_button_shuts_it()
+    {
+        DebugPanel panel = null!;
+        using GameHost host = GameTestHost.Create(_ => panel = DebugPanelUi.Build());
+        host.Step();
+        Button opener = panel.Transform.Find("Debug Opener")!.GetComponent<Button>()!;
+        GameObject content = panel.Transform.Find("Debug Buttons")!.GameObject;
+
+        for (int i = 0; i < 4; i++)
+        {
+            opener.Click();
+        }
+
+        Assert.False(content.ActiveSelf);
+        opener.Click();
+        Assert.True(content.ActiveSelf);
+        content.Transform.Find("Speed x3")!.GetComponent<Button>()!.Click();
+        Assert.Equal(3f, Time.TimeScale);
+        content.Transform.Find("Close")!.GetComponent<Button>()!.Click();
+        Assert.False(content.ActiveSelf);
+    }
+
+    [Fact]
     public void Deleting_the_save_makes_the_next_menu_visit_a_first_run()
     {
         var table = new BuildTable();
