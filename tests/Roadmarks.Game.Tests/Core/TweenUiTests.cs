@@ -270,4 +270,49 @@ public sealed class TweenUiTests
         Assert.Equal(4f, t.Position.Y, 0.001f);
         Assert.Null(anim.Tween);
     }
+
+    [Theory]
+    [InlineData("slideshow")]
+    [InlineData("fill")]
+    [InlineData("fade")]
+    [InlineData("lamp")]
+    public void Tweens_stop_when_their_object_is_destroyed(string kind)
+    {
+        GameObject go = null!;
+        using GameHost host = GameTestHost.Create(_ =>
+        {
+            go = new GameObject(kind);
+            switch (kind)
+            {
+                case "slideshow":
+                    SpriteChangeTween show = go.AddComponent<SpriteChangeTween>();
+                    show.image = go.AddComponent<Image>();
+                    show.allSprites = [MakeSprite("a"), MakeSprite("b")];
+                    show.startAtZero = true;
+                    break;
+                case "fill":
+                    go.AddComponent<Image>();
+                    TweenImageFill fill = go.AddComponent<TweenImageFill>();
+                    fill.timeToFill = 5f;
+                    fill.doOnStart = true;
+                    break;
+                case "fade":
+                    FadeCanvasOnDrag fade = go.AddComponent<FadeCanvasOnDrag>();
+                    fade.toFadeOnDrag = [go.AddComponent<CanvasGroup>()];
+                    break;
+                default:
+                    go.AddComponent<LensFlare>();
+                    go.AddComponent<TweenLensFlare>();
+                    break;
+            }
+        });
+        host.Step(3);
+        go.GetComponent<FadeCanvasOnDrag>()?.HideCanvasesNow();
+        host.Step(3);
+        Assert.True(Tween.ActiveCount > 0);
+
+        EngineObject.Destroy(go);
+        host.Step(3);
+        Assert.Equal(0, Tween.ActiveCount);
+    }
 }
