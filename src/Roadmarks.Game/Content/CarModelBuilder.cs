@@ -37,10 +37,10 @@ public static class CarModelBuilder
             root.Tag = "Player";
         }
 
-        VehiclesSpecification spec = root.AddComponent<VehiclesSpecification>();
-        spec.vehProps = props;
-        spec.MenuStandingVehicles = menuModel;
-        spec.useInstantiatedMaterials = true;
+        VehiclesSpecification vehicleSpec = root.AddComponent<VehiclesSpecification>();
+        vehicleSpec.vehProps = props;
+        vehicleSpec.MenuStandingVehicles = menuModel;
+        vehicleSpec.useInstantiatedMaterials = true;
 
         var paint = new MeshBuilder();
         var glass = new MeshBuilder();
@@ -48,14 +48,14 @@ public static class CarModelBuilder
         BuildBody(b, paint, glass, trim);
 
         MeshRenderer body = Part(root, "Body", BoxMapped(paint.ToMesh("Body " + b.style)), props.carMat);
-        spec.carBodyPaintMeshElement.Add(body);
-        spec.carBodyPaintMeshindex.Add(0);
+        vehicleSpec.carBodyPaintMeshElement.Add(body);
+        vehicleSpec.carBodyPaintMeshindex.Add(0);
         Part(root, "Glass", glass.ToMesh("Glass " + b.style), CarMaterials.Glass);
         Part(root, "Trim", trim.ToMesh("Trim " + b.style), CarMaterials.Trim);
 
-        Transform[] wheels = BuildWheels(root, spec, b);
-        BuildLamps(root, spec, b);
-        BuildWipers(root, spec, b);
+        Transform[] wheels = BuildWheels(root, vehicleSpec, b);
+        BuildLamps(root, vehicleSpec, b);
+        BuildWipers(root, vehicleSpec, b);
         if (!menuModel)
         {
             AddPhysics(root, props, wheels);
@@ -242,7 +242,7 @@ public static class CarModelBuilder
     }
 
     /// <summary>The four wheels in the controller's order: front left, front right, rear left, rear right.</summary>
-    private static Transform[] BuildWheels(GameObject root, VehiclesSpecification spec, VehicleBodyShape b)
+    private static Transform[] BuildWheels(GameObject root, VehiclesSpecification vehicleSpec, VehicleBodyShape b)
     {
         float wx = WheelX(b);
         float hz = b.wheelbase * 0.5f;
@@ -250,10 +250,10 @@ public static class CarModelBuilder
         Mesh[] rims = RimMeshes(b);
         (string Name, Vector3 Pos, List<GameObject> List)[] wheels =
         [
-            ("Wheel FL", new Vector3(-wx, b.wheelRadius, hz), spec.rimsFL),
-            ("Wheel FR", new Vector3(wx, b.wheelRadius, hz), spec.rimsFR),
-            ("Wheel RL", new Vector3(-wx, b.wheelRadius, -hz), spec.rimsRL),
-            ("Wheel RR", new Vector3(wx, b.wheelRadius, -hz), spec.rimsRR),
+            ("Wheel FL", new Vector3(-wx, b.wheelRadius, hz), vehicleSpec.rimsFL),
+            ("Wheel FR", new Vector3(wx, b.wheelRadius, hz), vehicleSpec.rimsFR),
+            ("Wheel RL", new Vector3(-wx, b.wheelRadius, -hz), vehicleSpec.rimsRL),
+            ("Wheel RR", new Vector3(wx, b.wheelRadius, -hz), vehicleSpec.rimsRR),
         ];
         var result = new Transform[4];
         int n = 0;
@@ -324,7 +324,7 @@ public static class CarModelBuilder
         return meshes;
     }
 
-    private static void BuildLamps(GameObject root, VehiclesSpecification spec, VehicleBodyShape b)
+    private static void BuildLamps(GameObject root, VehiclesSpecification vehicleSpec, VehicleBodyShape b)
     {
         float l2 = (b.length * 0.5f) + 0.012f;
         float w2 = b.width * 0.5f;
@@ -345,17 +345,17 @@ public static class CarModelBuilder
         MeshRenderer poolR = Part(front, "Light Pool", pool, new Material("Light Pool", "Unlit/Glow") { Color = new Color(1f, 0.95f, 0.75f, 0.18f), Transparent = true });
         poolR.Transform.LocalPosition = new Vector3(0, 0, l2);
         poolR.CastShadows = false;
-        spec.frntLights = front;
+        vehicleSpec.frntLights = front;
         front.SetActive(false);
 
-        Lamp(root, spec.leftIndicators, spec.flareMeshLeftInd, "Indicator FL", new Vector3(-w2 + 0.05f, frontY, l2), new Vector3(0.09f, 0.08f, 0.03f), CarMaterials.IndicatorLens);
-        Lamp(root, spec.leftIndicators, spec.flareMeshLeftInd, "Indicator RL", new Vector3(-w2 + 0.05f, rearY, -l2), new Vector3(0.09f, 0.1f, 0.03f), CarMaterials.IndicatorLens);
-        Lamp(root, spec.rightIndicators, spec.flareMeshRightInd, "Indicator FR", new Vector3(w2 - 0.05f, frontY, l2), new Vector3(0.09f, 0.08f, 0.03f), CarMaterials.IndicatorLens);
-        Lamp(root, spec.rightIndicators, spec.flareMeshRightInd, "Indicator RR", new Vector3(w2 - 0.05f, rearY, -l2), new Vector3(0.09f, 0.1f, 0.03f), CarMaterials.IndicatorLens);
-        Lamp(root, spec.brakeIndicators, spec.flareMeshBrakes, "Brake L", new Vector3(-w2 + 0.25f, rearY, -l2), new Vector3(0.3f, 0.12f, 0.03f), CarMaterials.BrakeLens);
-        Lamp(root, spec.brakeIndicators, spec.flareMeshBrakes, "Brake R", new Vector3(w2 - 0.25f, rearY, -l2), new Vector3(0.3f, 0.12f, 0.03f), CarMaterials.BrakeLens);
-        Lamp(root, spec.reverseLightIndicator, spec.flareMeshReverse, "Reverse L", new Vector3(-w2 + 0.5f, rearY, -l2), new Vector3(0.12f, 0.1f, 0.03f), CarMaterials.ReverseLens);
-        Lamp(root, spec.reverseLightIndicator, spec.flareMeshReverse, "Reverse R", new Vector3(w2 - 0.5f, rearY, -l2), new Vector3(0.12f, 0.1f, 0.03f), CarMaterials.ReverseLens);
+        Lamp(root, vehicleSpec.leftIndicators, vehicleSpec.flareMeshLeftInd, "Indicator FL", new Vector3(-w2 + 0.05f, frontY, l2), new Vector3(0.09f, 0.08f, 0.03f), CarMaterials.IndicatorLens);
+        Lamp(root, vehicleSpec.leftIndicators, vehicleSpec.flareMeshLeftInd, "Indicator RL", new Vector3(-w2 + 0.05f, rearY, -l2), new Vector3(0.09f, 0.1f, 0.03f), CarMaterials.IndicatorLens);
+        Lamp(root, vehicleSpec.rightIndicators, vehicleSpec.flareMeshRightInd, "Indicator FR", new Vector3(w2 - 0.05f, frontY, l2), new Vector3(0.09f, 0.08f, 0.03f), CarMaterials.IndicatorLens);
+        Lamp(root, vehicleSpec.rightIndicators, vehicleSpec.flareMeshRightInd, "Indicator RR", new Vector3(w2 - 0.05f, rearY, -l2), new Vector3(0.09f, 0.1f, 0.03f), CarMaterials.IndicatorLens);
+        Lamp(root, vehicleSpec.brakeIndicators, vehicleSpec.flareMeshBrakes, "Brake L", new Vector3(-w2 + 0.25f, rearY, -l2), new Vector3(0.3f, 0.12f, 0.03f), CarMaterials.BrakeLens);
+        Lamp(root, vehicleSpec.brakeIndicators, vehicleSpec.flareMeshBrakes, "Brake R", new Vector3(w2 - 0.25f, rearY, -l2), new Vector3(0.3f, 0.12f, 0.03f), CarMaterials.BrakeLens);
+        Lamp(root, vehicleSpec.reverseLightIndicator, vehicleSpec.flareMeshReverse, "Reverse L", new Vector3(-w2 + 0.5f, rearY, -l2), new Vector3(0.12f, 0.1f, 0.03f), CarMaterials.ReverseLens);
+        Lamp(root, vehicleSpec.reverseLightIndicator, vehicleSpec.flareMeshReverse, "Reverse R", new Vector3(w2 - 0.5f, rearY, -l2), new Vector3(0.12f, 0.1f, 0.03f), CarMaterials.ReverseLens);
     }
 
     private static void Lamp(GameObject root, List<GameObject> lamps, List<MeshRenderer> glows, string name, Vector3 pos, Vector3 size, Material lens)
@@ -373,7 +373,7 @@ public static class CarModelBuilder
         glows.Add(glow);
     }
 
-    private static void BuildWipers(GameObject root, VehiclesSpecification spec, VehicleBodyShape b)
+    private static void BuildWipers(GameObject root, VehiclesSpecification vehicleSpec, VehicleBodyShape b)
     {
         float top = b.clearance + b.bodyHeight;
         float angle = MathF.Atan2(b.cabinHeight, Math.Max(0.01f, b.frontRake));
@@ -389,7 +389,7 @@ public static class CarModelBuilder
             WiperSweep sweep = pivot.AddComponent<WiperSweep>();
             sweep.Enabled = false;
             Part(pivot, "Arm", arm, CarMaterials.Trim).CastShadows = false;
-            spec.wipers.Add(pivot);
+            vehicleSpec.wipers.Add(pivot);
         }
     }
 

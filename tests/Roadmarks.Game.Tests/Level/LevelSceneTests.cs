@@ -55,17 +55,17 @@ public class LevelSceneTests
             (spawner, levels) =>
             {
                 GameObject car = spawner.vehicle!;
-                VehiclesSpecification spec = car.GetComponent<VehiclesSpecification>()!;
-                Assert.Equal(3, spec.vehProps!.indexOfVeh);
+                VehiclesSpecification vehicleSpec = car.GetComponent<VehiclesSpecification>()!;
+                Assert.Equal(3, vehicleSpec.vehProps!.indexOfVeh);
                 Assert.Equal("Player", car.Tag);
                 Assert.Same(car.GetComponent<VehicleController>(), VehicleRegistry.ActivePlayerVehicle);
                 // Spawned on the spot; by now the springs have settled it onto the road, not through it.
                 Vector3 at = car.Transform.Position;
                 Assert.True(Vector2.Distance(new Vector2(spawnAt.X, spawnAt.Z), new Vector2(at.X, at.Z)) < 0.2f, $"car at {at}, spawn {spawnAt}");
                 Assert.InRange(at.Y, spawnAt.Y - 0.2f, spawnAt.Y + 0.4f);
-                Assert.Equal(spec.vehProps.colorsOfPaints[6], spec.carBodyPaintMeshElement[0].Material!.Color);
-                Assert.True(spec.rimsFL[2].ActiveSelf);
-                Assert.False(spec.rimsFL[0].ActiveSelf);
+                Assert.Equal(vehicleSpec.vehProps.colorsOfPaints[6], vehicleSpec.carBodyPaintMeshElement[0].Material!.Color);
+                Assert.True(vehicleSpec.rimsFL[2].ActiveSelf);
+                Assert.False(vehicleSpec.rimsFL[0].ActiveSelf);
 
                 Assert.Equal(5, levels.theCurrentLevel!.levelInfo!.levelNumber);
                 Assert.Single(levels.allLevels, l => l.isCurrentLevel);
