@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Cameras;
 using Roadmarks.Engine.Hosting;
+using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
