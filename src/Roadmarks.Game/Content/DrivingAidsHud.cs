@@ -54,6 +54,8 @@ public static class DrivingAidsHud
         NosController nos = back.GameObject.AddComponent<NosController>();
         nos.NosAmount = gauge;
         nos.nosClip = "nitro";
+        nos.OnStartNOS = back.GameObject.AddComponent<FeedbackPlayer>();
+        nos.OnStartNOS.duration = 0.3f;
         press.OnClick.AddListener(nos.UseNOS);
     }
 

@@ -55,9 +55,9 @@ public class NosController : Behaviour
     public AudioSource? playNosSource;
 
     /// <summary>Played when a boost starts and when it ends.</summary>
-    public EventList OnStartNOS = new();
+    public FeedbackPlayer? OnStartNOS;
 
-    public EventList OnStopNos = new();
+    public FeedbackPlayer? OnStopNos;
 
     private bool setUp;
 
@@ -84,7 +84,7 @@ public class NosController : Behaviour
         }
 
         ShowHideParticles(true);
-        OnStartNOS.Invoke();
+        OnStartNOS?.PlayFeedbacks();
     }
 
     /// <summary>Takes the player car and the camera's view range and puts a flame at each rear wheel.</summary>
@@ -165,7 +165,7 @@ public class NosController : Behaviour
         }
 
         ShowHideParticles(false);
-        OnStopNos.Invoke();
+        OnStopNos?.PlayFeedbacks();
     }
 
     protected override void Update()
