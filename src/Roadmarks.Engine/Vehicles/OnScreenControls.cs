@@ -165,7 +165,7 @@ public sealed class OnScreenControls : Behaviour
         GearButton = Make("Gear", OnScreenControlKind.Gear, new Vector2(1f, 0f), new Vector2(-130f, 390f), new Vector2(120f, 120f), BuiltInSprites.Ring, new Color(0.9f, 0.9f, 0.9f, 0.8f));
         LeftButton = Make("Left", OnScreenControlKind.Left, new Vector2(0f, 0f), new Vector2(130f, 130f), new Vector2(170f, 170f), BuiltInSprites.ArrowLeft, new Color(1f, 1f, 1f, 0.8f));
         RightButton = Make("Right", OnScreenControlKind.Right, new Vector2(0f, 0f), new Vector2(330f, 130f), new Vector2(170f, 170f), BuiltInSprites.ArrowRight, new Color(1f, 1f, 1f, 0.8f));
-        SteeringWheel = Make("SteeringWheel", OnScreenControlKind.SteeringWheel, new Vector2(0f, 0f), new Vector2(230f, 230f), new Vector2(340f, 340f), BuiltInSprites.Ring, new Color(0.15f, 0.15f, 0.15f, 0.85f));
+        SteeringWheel = Make("SteeringWheel", OnScreenControlKind.SteeringWheel, new Vector2(0f, 0f), new Vector2(230f, 230f), new Vector2(340f, 340f), BuiltInSprites.Ring, new Color(0.92f, 0.93f, 0.96f, 0.8f));
         GearButton.Pressed.AddListener(ToggleDirection);
     }
 
