@@ -4,6 +4,7 @@ using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Content.City;
+using Roadmarks.Game.Level;
 
 namespace Roadmarks.Game.Tests.Content;
 
@@ -81,5 +82,43 @@ public class CityLayoutTests : IDisposable
         Assert.NotNull(GameObject.Find("TrafficLight_2_2_S"));
         Assert.NotNull(GameObject.Find("LevelCrossing"));
         Assert.NotNull(GameObject.Find("BridgeLeafNorth"));
+    }
+
+    [Fact]
+    public void Every_level_route_runs_on_the_carriageway_and_its_straight_legs_are_open()
+    {
+        LevelLayouts layouts = LevelLayouts.Load(LevelInfoDatabase.Shared);
+        var levels = new List<LevelLayout>(layouts.CareerLevels);
+        levels.AddRange(new[] { layouts.FreeRoam!, layouts.Multiplayer! });
+        foreach (LevelLayout level in levels)
+        {
+            var route = new List<Vector3> { level.Spawn.PositionVector };
+            route.AddRange(level.Checkpoints.Select(static c => new Vector3(c[0], c[1], c[2])));
+            route.Add(level.Destination.PositionVector);
+            foreach (Vector3 p in route)
+            {
+                // The road surface, not a pavement, a roof or the river bed.
+                Assert.True(Physics.Raycast(new Vector3(p.X, 5f, p.Z), -Vector3.UnitY, out RaycastHit down, 10f), $"level {level.LevelNumber}: nothing under {p}");
+                Assert.True(MathF.Abs(down.Point.Y) < 0.05f, $"level {level.LevelNumber}: {p} stands at height {down.Point.Y} on {down.Collider.Name}");
+            }
+
+            for (int i = 0; i + 1 < route.Count; i++)
+            {
+                Vector3 a = route[i], b = route[i + 1];
+                bool straight = MathF.Abs(a.X - b.X) < 0.5f || MathF.Abs(a.Z - b.Z) < 0.5f;
+                if (!straight)
+                {
+                    continue;
+                }
+
+                Vector3 from = a + new Vector3(0, 0.8f, 0);
+                Vector3 dir = Vector3.Normalize(b - a);
+                Assert.False(Physics.Raycast(from, dir, out RaycastHit hit, Vector3.Distance(a, b)), $"level {level.LevelNumber}: leg {i} from {a} to {b} is blocked by {(hit.Collider != null ? hit.Collider.Name : "?")} at {hit.Point}");
+            }
+
+            // The car starts facing along its lane, with open road ahead.
+            Vector3 ahead = Vector3.Transform(Vector3.UnitZ, Roadmarks.Engine.MathUtil.FromEuler(0, level.Spawn.Yaw, 0));
+            Assert.False(Physics.Raycast(level.Spawn.PositionVector + new Vector3(0, 0.8f, 0), ahead, 15f), $"level {level.LevelNumber}: the spawn faces an obstacle");
+        }
     }
 }
