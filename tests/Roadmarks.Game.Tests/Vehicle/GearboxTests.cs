@@ -142,20 +142,6 @@ public class GearboxTests
         Assert.Null(DraggableHandle.FindNearestRectTransform(stick.handleRect!, []));
     }
 
-    /// <summary>A player car on a flat road, registered and settled.</summary>
-    private static VehicleController SpawnPlayer(GameHost host)
-    {
-        var road = new GameObject("road");
-        road.AddComponent<MeshCollider>().SetTriangles(
-            [new(-50, 0, -50), new(50, 0, -50), new(50, 0, 50), new(-50, 0, 50)],
-            [0, 2, 1, 0, 3, 2]);
-        VehicleProperties props = VehicleCatalogue.CreateProperties()[0];
-        VehicleController car = CarModelBuilder.Template(props, false).Instantiate(new Vector3(0, 0.05f, 0), Quaternion.Identity).GetComponent<VehicleController>()!;
-        VehicleRegistry.RegisterPlayerVehicle(car);
-        host.Step(10);
-        return car;
-    }
-
     [Theory]
     [InlineData(0, "N", 1, "Changed to gear: Neutral")]
     [InlineData(-1, "R", -1, "Changed to gear: -1")]
@@ -164,7 +150,7 @@ public class GearboxTests
     {
         using GameHost host = GameTestHost.Create();
         using var log = new LogRecorder();
-        VehicleController car = SpawnPlayer(host);
+        VehicleController car = DrivingAidsTests.SpawnPlayer(host);
         var (stick, gate, canvas) = MakeGate();
         RectTransform nodeRect = UiFactory.CreateElement(gate.Transform, "node", UiFactory.Center, new Vector2(150, 100), new Vector2(40, 40));
         nodeRect.GameObject.AddComponent<GearNode>().gearNumber = gear;
@@ -197,7 +183,7 @@ public class GearboxTests
     public void The_switch_pressed_twice_quickly_ends_on_the_side_of_the_second_press()
     {
         using GameHost host = GameTestHost.Create();
-        VehicleController car = SpawnPlayer(host);
+        VehicleController car = DrivingAidsTests.SpawnPlayer(host);
         var go = new GameObject("switch");
         go.SetActive(false);
         GearButton sw = go.AddComponent<GearButton>();
