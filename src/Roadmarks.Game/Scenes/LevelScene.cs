@@ -11,6 +11,7 @@ using Roadmarks.Game.Content.City;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
 using Roadmarks.Game.Vehicle;
+using Roadmarks.Game.World;
 
 namespace Roadmarks.Game.Scenes;
 
@@ -39,6 +40,7 @@ public static class LevelScene
 
         new GameObject("Analytics").AddComponent<AnalyticsKV>();
         CityBuilder.Build();
+        TownWorldProps.Wire();
 
         LevelInfoDatabase db = LevelInfoDatabase.Shared;
         LevelLayouts layouts = LevelLayouts.Load(db);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Roadmarks.Engine;
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content.City;
+using Roadmarks.Game.Core;
+
+namespace Roadmarks.Game.World;
+
+/// <summary>
+/// Makes the town's level crossing and opening bridge move: a zone on each approach lowers the barriers (or
+/// opens the bridge) when the player drives in, and they lift (or close) again after <see cref="HoldSeconds"/>.
+/// </summary>
+public static class TownWorldProps
+{
+    /// <summary>Seconds the barriers stay down or the bridge stays open.</summary>
+    public const float HoldSeconds = 8f;
+
+    /// <summary>Distance of each approach zone from the railway or the river bank.</summary>
+    public const float ZoneDistance = 45f;
+
+    /// <summary>Wires whatever of the crossing and the bridge the town built; call after the town is built.</summary>
+    public static void Wire()
+    {
+        WireCrossing();
+        WireBridge();
+    }
+
+    private static void WireCrossing()
+    {
+        GameObject? root = GameObject.Find("LevelCrossing");
+        if (root == null)
+        {
+            return;
+        }
+
+        TrainControllerWayOnoff crossing = root.AddComponent<TrainControllerWayOnoff>();
+        var barriers = new List<BarrierAnimator?>();
+        foreach (string name in new[] { "BarrierSouth", "BarrierNorth" })
+        {
+            Transform? post = root.Transform.Find(name);
+            if (post == null)
+            {
+                continue;
+            }
+
+            BarrierAnimator a = post.GameObject.AddComponent<BarrierAnimator>();
+            a.arm = post.Find("Arm");
+            a.raisedAngle = a.arm != null ? Roll(a.arm.LocalRotation) : 80f;
+            a.warningLight = post.Find("WarningLight")?.GameObject.GetComponent<MeshRenderer>();
+            barriers.Add(a);
+        }
+
+        crossing._hurdleAnimator = barriers.ToArray();
+        Vector3 at = root.Transform.Position;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Zone("CrossingZone", at + new Vector3(0, 1f, side * ZoneDistance), () =>
+            {
+                crossing.OnWay();
+                crossing.CancelInvoke(nameof(TrainControllerWayOnoff.OffWay));
+                crossing.Invoke(nameof(TrainControllerWayOnoff.OffWay), HoldSeconds);
+            });
+        }
+    }
+
+    private static void WireBridge()
+    {
+        GameObject? south = GameObject.Find("BridgeLeafSouth");
+        GameObject? north = GameObject.Find("BridgeLeafNorth");
+        if (south == null || north == null)
+        {
+            return;
+        }
+
+        var bridge = new GameObject("Bridge");
+        BridgeAnimGameEvent listener = bridge.AddComponent<BridgeAnimGameEvent>();
+        listener.Event = GameEvents.Get("StartBridgeAnim");
+        listener.bridge1 = south.Transform;
+        listener.bridge2 = north.Transform;
+
+        // The town's leaves lie along z and hinge about x at their banks: each lifts its free end.
+        listener.bridge1OpenAngles = new Vector3(-40f, 0f, 0f);
+        listener.bridge2OpenAngles = new Vector3(40f, 0f, 0f);
+        BridgeAnimator animator = bridge.AddComponent<BridgeAnimator>();
+        animator.StartBridgeAnim = listener.Event;
+
+        foreach ((GameObject leaf, float side) in new[] { (south, -1f), (north, 1f) })
+        {
+            Zone("BridgeZone", leaf.Transform.Position + new Vector3(0, 1f, side * ZoneDistance), () =>
+            {
+                animator.StartAnimation();
+                animator.CancelInvoke(nameof(BridgeAnimator.EndAnimation));
+                animator.Invoke(nameof(BridgeAnimator.EndAnimation), HoldSeconds);
+            });
+        }
+    }
+
+    /// <summary>A trigger across the spur that runs <paramref name="onEnter"/> when the player drives in.</summary>
+    private static void Zone(string name, Vector3 centre, Action onEnter)
+    {
+        var zone = new GameObject(name);
+        zone.Transform.Position = centre;
+        BoxCollider box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(CityPlan.RoadWidth + 2f, 3f, 2f);
+        OnPlayerTriggerEvent trigger = zone.AddComponent<OnPlayerTriggerEvent>();
+        trigger.ShouldInvoke = true;
+        trigger.onEnterTrigger.AddListener(onEnter);
+    }
+
+    /// <summary>The local z angle (degrees, -180..180) of a rotation about z alone.</summary>
+    private static float Roll(Quaternion q) => MathF.Atan2(2f * q.W * q.Z, 1f - (2f * q.Z * q.Z)) * 180f / MathF.PI;
+}
