@@ -62,6 +62,7 @@ public static class LevelScene
         controls.Transform.SetParent(hud.Transform, false);
         controls.AddComponent<OnScreenControls>();
         DrivingAidsHud.Build(hud);
+        CityTrafficLights.Wire(hud.Transform);
 
         // No online check runs in this scene, so the lamps start with it.
         DashboardHud.Build(hud.Transform).isMultiplayer = false;

@@ -266,6 +266,12 @@ internal static class CityProps
             pole.AddCylinder(new Vector3(0, 1.8f, 0), 0.1f, 3.6f, Vector3.UnitY, Pole, 8);
             pole.AddBox(new Vector3(0, 3.4f, 0.12f), new Vector3(0.42f, 1.2f, 0.25f), new Color(0.12f, 0.12f, 0.13f));
             pole.AddBox(new Vector3(0, 3.4f, 0.26f), new Vector3(0.52f, 1.32f, 0.03f), new Color(0.95f, 0.85f, 0.1f));
+            // Dark lenses in the housing; a lit lamp is its own object in front of one, switched on and off.
+            foreach (float y in (ReadOnlySpan<float>)[3.78f, 3.4f, 3.02f])
+            {
+                pole.AddCylinder(new Vector3(0, y, 0.27f), 0.15f, 0.06f, Vector3.UnitZ, new Color(0.08f, 0.08f, 0.09f), 12);
+            }
+
             AddRenderer(root, "Housing", pole.ToMesh("traffic-light-housing"), ctx.SolidMaterial, Vector3.Zero);
             Lamp(root, "Red", new Color(0.95f, 0.1f, 0.08f), 3.78f, lit: false);
             Lamp(root, "Yellow", new Color(1f, 0.72f, 0.05f), 3.4f, lit: false);
@@ -279,9 +285,9 @@ internal static class CityProps
             var mat = new Material("Lamp" + name);
             mat.Color = color;
             mat.SetColor("_EmissionColor", color);
-            mat.SetFloat("_Intensity", lit ? 1.5f : 0f);
+            mat.SetFloat("_Intensity", 1.5f);
             var disc = new MeshBuilder().AddCylinder(Vector3.Zero, 0.15f, 0.06f, Vector3.UnitZ, color, 12).ToMesh("lamp-" + name);
-            AddRenderer(housing, name, disc, mat, new Vector3(0, y, 0.27f));
+            AddRenderer(housing, name, disc, mat, new Vector3(0, y, 0.28f)).SetActive(lit);
         }
     }
 

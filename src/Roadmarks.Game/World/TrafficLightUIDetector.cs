@@ -1,0 +1,43 @@
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Game.World;
+
+/// <summary>A trigger zone in front of a light: while the player car is inside, the HUD mirrors that light.</summary>
+public class TrafficLightUIDetector : Behaviour
+{
+    /// <summary>The light this zone belongs to.</summary>
+    public TrafficLightSystem? trafficLightSystem;
+
+    /// <summary>
+    /// The HUD's on-screen light. Left empty, the first one in the scene is used (the rules HUD holder
+    /// that will own it is not in the level scene yet).
+    /// </summary>
+    public TrafficLightUI? trafficLightUI;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag == "Player")
+        {
+            Screen()?.ToggleLights(true, trafficLightSystem);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag == "Player")
+        {
+            Screen()?.ToggleLights(false, trafficLightSystem);
+        }
+    }
+
+    private TrafficLightUI? Screen()
+    {
+        if (!trafficLightUI.Alive())
+        {
+            trafficLightUI = FindObjectOfType<TrafficLightUI>();
+        }
+
+        return trafficLightUI;
+    }
+}
