@@ -84,6 +84,28 @@ public class TownWorldPropsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("LevelCrossing")]
+    [InlineData("BridgeLeafSouth")]
+    public void Driving_into_an_approach_zone_works_the_prop_and_it_resets_after_the_hold(string prop)
+    {
+        Vector3 at = GameObject.Find(prop)!.Transform.Position;
+        var car = new GameObject("Car") { Tag = "Player" };
+        car.Transform.Position = at + new Vector3(CityPlan.LaneWidth / 2f, 1f, -TownWorldProps.ZoneDistance);
+        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4f);
+        car.AddComponent<Rigidbody>().UseGravity = false;
+        host.Step(5);
+        car.Transform.Position += new Vector3(0, 0, 30f);
+        host.Step(SwingFrames);
+
+        bool Working() => prop == "LevelCrossing"
+            ? EngineObject.FindObjectOfType<TrainControllerWayOnoff>()!._hurdleAnimator.All(b => b!.OnWay)
+            : TipHeight("BridgeLeafSouth", -1f) > 9f;
+        Assert.True(Working());
+        host.Step((int)(TownWorldProps.HoldSeconds * 60f));
+        Assert.False(Working());
+    }
+
     [Fact]
     public void A_body_on_a_rising_leaf_is_lifted_not_dropped_through()
     {
