@@ -90,10 +90,9 @@ public static class CityTrafficLights
     /// <summary>The small three-lamp light on the HUD, hidden until the car is in a mirror zone.</summary>
     internal static TrafficLightUI BuildScreenLight(Transform hud)
     {
-        var holder = new GameObject("Traffic Light UI");
-        holder.Transform.SetParent(hud, false);
-        TrafficLightUI ui = holder.AddComponent<TrafficLightUI>();
-        Image panel = UiFactory.CreatePanel(holder.Transform, "Traffic Light Panel", new Color(0.08f, 0.08f, 0.1f, 0.85f), UiFactory.Right, new Vector2(-70f, 120f), new Vector2(76f, 210f));
+        RectTransform holder = UiFactory.CreateElement(hud, "Traffic Light UI", UiFactory.Right, new Vector2(-70f, 120f), new Vector2(76f, 210f));
+        TrafficLightUI ui = holder.GameObject.AddComponent<TrafficLightUI>();
+        Image panel = UiFactory.CreatePanel(holder.Transform, "Traffic Light Panel", new Color(0.08f, 0.08f, 0.1f, 0.85f), UiFactory.Center, Vector2.Zero, new Vector2(76f, 210f));
         ui.trafficLightUIPanel = panel.GameObject;
         ui.redLight = LampImage(panel.Transform, "Red Light", new Color(0.95f, 0.15f, 0.1f), 65f);
         ui.yellowLight = LampImage(panel.Transform, "Yellow Light", new Color(1f, 0.75f, 0.1f), 0f);
