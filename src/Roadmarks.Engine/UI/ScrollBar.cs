@@ -100,13 +100,7 @@ public sealed class ScrollBar : Selectable, IDragHandler, IBeginDragHandler
     {
         RectTransform area = handleRect?.Transform.Parent?.GameObject.GetComponent<RectTransform>() ?? RectTransform;
         Vector2 n = area.PixelToNormalized(pixel);
-        float t = direction switch
-        {
-            SliderDirection.LeftToRight => n.X,
-            SliderDirection.RightToLeft => 1f - n.X,
-            SliderDirection.BottomToTop => n.Y,
-            _ => 1f - n.Y,
-        };
+        float t = direction.Along(n);
         float free = 1f - size;
         Value = free <= 0f ? 0f : (t - (size * 0.5f)) / free;
     }
@@ -141,8 +135,8 @@ public sealed class ScrollBar : Selectable, IDragHandler, IBeginDragHandler
             return;
         }
 
-        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-        bool reversed = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        bool horizontal = direction.IsHorizontal();
+        bool reversed = direction.IsReversed();
         float start = value * (1f - size);
         float from = reversed ? 1f - start - size : start;
         float to = from + size;

@@ -132,13 +132,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
             ?? fillRect?.Transform.Parent?.GameObject.GetComponent<RectTransform>()
             ?? RectTransform;
         Vector2 n = area.PixelToNormalized(pixel);
-        float t = direction switch
-        {
-            SliderDirection.LeftToRight => n.X,
-            SliderDirection.RightToLeft => 1f - n.X,
-            SliderDirection.BottomToTop => n.Y,
-            _ => 1f - n.Y,
-        };
+        float t = direction.Along(n);
         NormalizedValue = t;
     }
 
@@ -169,8 +163,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private void UpdateVisuals()
     {
         float n = NormalizedValue;
-        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-        bool reversed = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        bool horizontal = direction.IsHorizontal();
+        bool reversed = direction.IsReversed();
         if (EngineObject.IsAlive(fillRect))
         {
             float from = reversed ? 1f - n : 0f;
