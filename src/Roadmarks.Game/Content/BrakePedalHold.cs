@@ -2,6 +2,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Content;

@@ -4,6 +4,7 @@ using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Content;

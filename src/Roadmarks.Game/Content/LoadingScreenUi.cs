@@ -4,6 +4,7 @@ using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Menu;
+using Roadmarks.Game.UiKit;
 
 namespace Roadmarks.Game.Content;
 

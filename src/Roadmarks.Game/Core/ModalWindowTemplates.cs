@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
-using Roadmarks.Game.Content;
+using Roadmarks.Game.UiKit;
 
 namespace Roadmarks.Game.Core;
 

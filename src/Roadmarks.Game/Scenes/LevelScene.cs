@@ -10,6 +10,7 @@ using Roadmarks.Game.Content;
 using Roadmarks.Game.Content.City;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
 using Roadmarks.Game.World;
 

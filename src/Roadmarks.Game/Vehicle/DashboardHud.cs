@@ -4,7 +4,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.UI;
-using Roadmarks.Game.Content;
+using Roadmarks.Game.UiKit;
 
 namespace Roadmarks.Game.Vehicle;
 

@@ -3,7 +3,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
-using Roadmarks.Game.Content;
+using Roadmarks.Game.UiKit;
 
 namespace Roadmarks.Game.Vehicle;
 

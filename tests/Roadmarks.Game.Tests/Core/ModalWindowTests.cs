@@ -4,8 +4,8 @@ using Roadmarks.Engine.Input;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.UI;
-using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.UiKit;
 using Xunit;
 
 namespace Roadmarks.Game.Tests.Core;

@@ -7,6 +7,7 @@ using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Content;
 using Roadmarks.Game.Tests.Core;
+using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Tests.Vehicle;

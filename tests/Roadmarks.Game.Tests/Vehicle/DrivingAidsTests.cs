@@ -9,6 +9,7 @@ using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Tests.Core;
+using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Tests.Vehicle;

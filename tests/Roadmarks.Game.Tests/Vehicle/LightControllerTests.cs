@@ -8,9 +8,9 @@ using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.Vehicles;
-using Roadmarks.Game.Content;
 using Roadmarks.Game.Level;
 using Roadmarks.Game.Tests.Core;
+using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Tests.Vehicle;

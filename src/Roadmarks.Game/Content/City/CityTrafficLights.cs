@@ -4,6 +4,7 @@ using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
+using Roadmarks.Game.UiKit;
 using Roadmarks.Game.World;
 
 namespace Roadmarks.Game.Content.City;

@@ -1,6 +1,6 @@
 using Roadmarks.Engine.Rendering;
 
-namespace Roadmarks.Game.Content;
+namespace Roadmarks.Game.UiKit;
 
 /// <summary>The game's UI colours and text sizes (canvas units of the 1920 x 1080 reference), shared by every screen.</summary>
 public static class UiTheme

@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.UI;
 
-namespace Roadmarks.Game.Content;
+namespace Roadmarks.Game.UiKit;
 
 /// <summary>
 /// The game's own UI pictures, painted by code and registered by name on first use: the backdrop of the

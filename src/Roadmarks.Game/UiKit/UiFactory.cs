@@ -3,7 +3,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 
-namespace Roadmarks.Game.Content;
+namespace Roadmarks.Game.UiKit;
 
 /// <summary>
 /// Builds UI elements by code, the way a designer would lay them out: each helper makes an object under a
