@@ -1,0 +1,21 @@
+using Roadmarks.Engine.Cameras;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
+using Roadmarks.Game.Vehicle;
+
+namespace Roadmarks.Game.Scenes.LevelRigs;
+
+/// <summary>The main camera that follows the car, its four views and the view button.</summary>
+public static class CamerasRig
+{
+    public static void Build(LevelSceneContext ctx)
+    {
+        var cameraGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        Camera cam = cameraGo.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.FarClip = 900f;
+        cameraGo.AddComponent<VehicleCamera>();
+        LevelCameraRig.Build(cameraGo, ctx.Hud, ctx.Finish.Transform);
+    }
+}
