@@ -9,6 +9,7 @@ namespace Roadmarks.Engine.Physics;
 internal sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly List<IDynamicTreeProxy> queryHits = new();
     private readonly HashSet<Collider> querySeen = new();
     private int rayMask;
@@ -21,11 +22,21 @@ internal sealed partial class PhysicsWorld
             && (rayIgnore == null || c.attached != rayIgnore);
     }
 
-    /// <summary>The nearest solid hit along the ray; triggers are never hit.</summary>
+    // A ray that starts inside a shape comes back at distance 0 with no normal; like every other engine's
+    // rays it passes through the collider it starts in and goes on to what lies beyond.
+    private static bool RayPostFilter(DynamicTree.RayCastResult result)
+    {
+        JVector n = result.Normal;
+        return result.Lambda > 0f && (n.X != 0f || n.Y != 0f || n.Z != 0f)
+            && float.IsFinite(n.X) && float.IsFinite(n.Y) && float.IsFinite(n.Z);
+    }
+
+    /// <summary>The nearest solid hit along the ray; triggers are never hit, nor the collider the ray starts in.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? ignore)
     {
         hit = default;
-        if (disposed || direction.LengthSquared() < 1e-12f || maxDistance <= 0f || float.IsNaN(maxDistance))
+        if (disposed || !(direction.LengthSquared() >= 1e-12f) || !float.IsFinite(direction.LengthSquared()) || maxDistance <= 0f || float.IsNaN(maxDistance)
+            || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z))
         {
             return false;
         }
@@ -34,7 +45,7 @@ internal sealed partial class PhysicsWorld
         rayMask = layerMask;
         rayIgnore = ignore;
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        bool found = World.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), max, rayPre, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        bool found = World.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), max, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         rayIgnore = null;
         if (!found || proxy is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out Collider? c))
         {

@@ -39,6 +39,7 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
             BroadPhaseFilter = this,
         };
         rayPre = RayPreFilter;
+        rayPost = RayPostFilter;
     }
 
     /// <summary>The world of the running engine, created and registered for fixed steps on first use.</summary>
@@ -482,6 +483,19 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
                 Teleport(rb, jb);
             }
 
+            // A NaN that reaches the solver throws from its narrow phase: no force, teleport or
+            // step result that is not finite gets that far.
+            if (!MathUtil.IsFinite(rb.forceSum) || !MathUtil.IsFinite(rb.velocityChange) || !MathUtil.IsFinite(rb.torqueSum) || !MathUtil.IsFinite(rb.angularVelocityChange))
+            {
+                rb.forceSum = rb.torqueSum = rb.velocityChange = rb.angularVelocityChange = Vector3.Zero;
+                Restore(rb, jb, "was given a force that is not a number");
+            }
+
+            if (!IsSound(jb))
+            {
+                Restore(rb, jb, "turned non-finite");
+            }
+
             Vector3 v = jb.Velocity.ToV();
             Vector3 w = jb.AngularVelocity.ToV();
             Vector3 v0 = v;
@@ -557,8 +571,57 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
         }
     }
 
+    private static bool IsSound(RigidBody jb)
+    {
+        JVector p = jb.Position;
+        JVector v = jb.Velocity;
+        JVector w = jb.AngularVelocity;
+        JQuaternion q = jb.Orientation;
+        return float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+            && float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+            && float.IsFinite(w.X) && float.IsFinite(w.Y) && float.IsFinite(w.Z)
+            && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W)
+            && ((q.X * q.X) + (q.Y * q.Y) + (q.Z * q.Z) + (q.W * q.W)) > 1e-6f;
+    }
+
+    /// <summary>Puts a body whose state is no longer finite back where it last was sound, with one log line.</summary>
+    private static void Restore(Rigidbody rb, RigidBody jb, string what)
+    {
+        if (!rb.restoredLastStep)
+        {
+            Log.Warning($"Body '{rb.Name}' {what}; it was put back to its last sound state");
+        }
+
+        rb.restoredLastStep = true;
+        if (rb.hasSoundState)
+        {
+            jb.Position = rb.soundPosition.ToJ();
+            jb.Orientation = rb.soundOrientation.ToJ();
+            jb.Velocity = rb.soundVelocity.ToJ();
+            jb.AngularVelocity = rb.soundAngularVelocity.ToJ();
+        }
+        else
+        {
+            Vector3 at = rb.Transform.Position;
+            Quaternion turn = rb.Transform.Rotation;
+            jb.Position = (MathUtil.IsFinite(at) ? at : Vector3.Zero).ToJ();
+            jb.Orientation = (MathUtil.IsFinite(turn) && turn.LengthSquared() > 1e-6f ? Quaternion.Normalize(turn) : Quaternion.Identity).ToJ();
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+        }
+
+        rb.Transform.SetPositionAndRotation(jb.Position.ToV() - Vector3.Transform(ComOffsetLocal(rb), jb.Orientation.ToQ()), jb.Orientation.ToQ());
+        rb.syncedVersion = rb.Transform.Version;
+    }
+
     private static void Teleport(Rigidbody rb, RigidBody jb)
     {
+        if (!MathUtil.IsFinite(rb.Transform.Position) || !MathUtil.IsFinite(rb.Transform.Rotation))
+        {
+            Restore(rb, jb, "was moved to a place that is not a number");
+            return;
+        }
+
         jb.Position = rb.WorldCenterOfMass.ToJ();
         jb.Orientation = rb.Transform.Rotation.ToJ();
         if (rb.IsKinematic)
@@ -579,6 +642,20 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
             if (rb.IsKinematic && !rb.kinematicMoved)
             {
                 continue;
+            }
+
+            if (IsSound(jb))
+            {
+                rb.hasSoundState = true;
+                rb.restoredLastStep = false;
+                rb.soundPosition = jb.Position.ToV();
+                rb.soundOrientation = jb.Orientation.ToQ();
+                rb.soundVelocity = jb.Velocity.ToV();
+                rb.soundAngularVelocity = jb.AngularVelocity.ToV();
+            }
+            else
+            {
+                Restore(rb, jb, "turned non-finite");
             }
 
             Quaternion rot = jb.Orientation.ToQ();

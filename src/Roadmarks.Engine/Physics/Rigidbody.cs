@@ -41,6 +41,20 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion moveRotation = Quaternion.Identity;
     [NotCloned]
     internal bool kinematicMoved;
+
+    // The pose and motion after the last step that left them finite, to fall back on if they turn NaN.
+    [NotCloned]
+    internal bool hasSoundState;
+    [NotCloned]
+    internal bool restoredLastStep;
+    [NotCloned]
+    internal Vector3 soundPosition;
+    [NotCloned]
+    internal Quaternion soundOrientation = Quaternion.Identity;
+    [NotCloned]
+    internal Vector3 soundVelocity;
+    [NotCloned]
+    internal Vector3 soundAngularVelocity;
     private Vector3 pendingVelocity;
     private Vector3 pendingAngularVelocity;
 

@@ -16,6 +16,7 @@ public sealed partial class VehicleController
     private float externalSteer;
     private bool externalHandbrake;
     private float steerSmoothed;
+    private bool nonFiniteLogged;
 
     /// <summary>Reverse top speed in km/h.</summary>
     public float ReverseTopSpeed { get; set; } = 30f;
@@ -43,6 +44,18 @@ public sealed partial class VehicleController
         Vector3 w = rb.AngularVelocity;
         Vector3 com = rb.WorldCenterOfMass;
         float mass = rb.Mass;
+        if (!MathUtil.IsFinite(v) || !MathUtil.IsFinite(w) || !MathUtil.IsFinite(com) || !MathUtil.IsFinite(rot))
+        {
+            // The physics world puts such a body back to its last sound state; drive again after that.
+            ForwardSpeed = 0f;
+            return;
+        }
+
+        if (!float.IsFinite(steerSmoothed))
+        {
+            steerSmoothed = 0f;
+        }
+
         ForwardSpeed = Vector3.Dot(v, fwd);
         VehiclePresetValues preset = VehiclePresetValues.For(VehicleGlobalSettings.BehaviourPreset, CustomPreset);
 
@@ -151,6 +164,19 @@ public sealed partial class VehicleController
 
         IsDrifting = rearSliding && SpeedKmh > 20f && IsGrounded;
         Stabilise(ref wWork, up, preset);
+
+        // One bad contact (a degenerate ray hit, a zero mass) must never feed a NaN into the body.
+        if (!MathUtil.IsFinite(vWork) || !MathUtil.IsFinite(wWork))
+        {
+            if (!nonFiniteLogged)
+            {
+                nonFiniteLogged = true;
+                Log.Warning($"Vehicle '{Name}' computed a wheel force that is not a number; that step's wheel forces were dropped");
+            }
+
+            rb.AddForce(gravityStep, ForceMode.VelocityChange);
+            return;
+        }
 
         rb.AddForce(vWork - v, ForceMode.VelocityChange);
         rb.AddTorque(wWork - w, ForceMode.VelocityChange);

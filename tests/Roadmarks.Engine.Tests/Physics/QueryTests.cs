@@ -46,6 +46,25 @@ public class QueryTests
         }
     }
 
+    [Theory]
+    [InlineData(10f, 100f, "farwall", 19.5f)]
+    [InlineData(10.2f, 5f, null, 0f)]
+    public void A_ray_that_starts_inside_a_collider_passes_through_it_to_what_lies_beyond(float fromZ, float length, string? expected, float at)
+    {
+        using var host = Scene();
+        host.Step(2);
+
+        bool hit = P.Raycast(new Vector3(0, 1, fromZ), Vector3.UnitZ, out RaycastHit h, length);
+
+        Assert.Equal(expected != null, hit);
+        if (expected != null)
+        {
+            Assert.Equal(expected, h.Collider.Name);
+            Assert.Equal(at - fromZ, h.Distance, 2);
+            Assert.Equal(-1f, h.Normal.Z, 3);
+        }
+    }
+
     [Fact]
     public void Raycast_down_hits_the_ground_and_can_pass_a_body()
     {
