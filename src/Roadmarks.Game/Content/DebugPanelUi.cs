@@ -3,6 +3,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.Level;
 using Roadmarks.Game.UiKit;
 
 namespace Roadmarks.Game.Content;

@@ -1,5 +1,3 @@
-using Roadmarks.Game.Level;
-
 namespace Roadmarks.Game.Core;
 
 /// <summary>An event that carries one rule result for the level-complete screen.</summary>

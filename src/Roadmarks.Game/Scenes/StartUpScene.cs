@@ -3,6 +3,7 @@ using Roadmarks.Game.Ads;
 using Roadmarks.Game.Ads.Marl.AdsImplementation;
 using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.Menu;
 
 namespace Roadmarks.Game.Scenes;
 

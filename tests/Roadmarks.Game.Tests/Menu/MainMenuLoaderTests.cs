@@ -3,8 +3,10 @@ using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.Menu;
+using Roadmarks.Game.Tests.Core;
 
-namespace Roadmarks.Game.Tests.Core;
+namespace Roadmarks.Game.Tests.Menu;
 
 public sealed class MainMenuLoaderTests : IDisposable
 {

@@ -3,8 +3,9 @@ using Roadmarks.Engine.Device;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Game.Ads;
+using Roadmarks.Game.Core;
 
-namespace Roadmarks.Game.Core;
+namespace Roadmarks.Game.Menu;
 
 /// <summary>
 /// The start-up step: keeps the screen awake, logs the device's memory tier, switches ads off for good on

@@ -2,9 +2,8 @@ using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.UI;
-using Roadmarks.Game.Level;
 
-namespace Roadmarks.Game.Core;
+namespace Roadmarks.Game.Level;
 
 /// <summary>
 /// The testers' panel: game speed, wiping the save and finishing the running level. It lives for the

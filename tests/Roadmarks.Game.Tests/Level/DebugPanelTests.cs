@@ -6,9 +6,11 @@ using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.Level;
 using Roadmarks.Game.Menu;
+using Roadmarks.Game.Tests.Core;
 
-namespace Roadmarks.Game.Tests.Core;
+namespace Roadmarks.Game.Tests.Level;
 
 public sealed class DebugPanelTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Roadmarks.Game.Level;
+namespace Roadmarks.Game.Core;
 
 /// <summary>The level-complete screen. For now it only declares the rule record that the rule events carry.</summary>
 public class LevelCompleteUIManager
