@@ -3,6 +3,7 @@ using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Rules;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Content;
@@ -81,6 +82,7 @@ public static class CarModelBuilder
         rb.CenterOfMass = new Vector3(0, h.centreOfMassHeight, 0.05f);
 
         VehicleController car = root.AddComponent<VehicleController>();
+        root.AddComponent<TrafficRulesandReward>();
         float halfBase = b.wheelbase * 0.5f;
 
         // The spring settles at about half its travel, which puts the wheel centres where the model has them.

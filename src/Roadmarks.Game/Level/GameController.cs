@@ -1,5 +1,7 @@
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Rules;
 
 namespace Roadmarks.Game.Level;
 
@@ -17,6 +19,15 @@ public class GameController : Behaviour
 
     /// <summary>The level handed over when the scene wakes.</summary>
     public Level? currentLevel;
+
+    /// <summary>The engine and seat-belt judge, through which the level reaches the rule bar.</summary>
+    public TrafficRulesStartEngineSeatBelt? _Instance_TrafficRules;
+
+    /// <summary>The HUD's rule widgets.</summary>
+    public KV_RulesUI? kV_RulesUI;
+
+    /// <summary>The HUD label with the posted limit the speed warning compares against.</summary>
+    public Text? warningSpeed;
 
     /// <summary>Told which level started (the level found by its number, in every mode).</summary>
     public void CurrentLevelStarted(Level selectedLevel)

@@ -3,6 +3,7 @@ using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.Rules;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Level;
@@ -31,19 +32,34 @@ public class StartCheckVehicleSelected : Behaviour
     /// <summary>The level scene controller, handed to the car's rule scorer.</summary>
     public GameController? gameController;
 
+    /// <summary>The lamp controller, handed to the car's rule scorer (found in the scene when left empty).</summary>
+    public LightController? lightController;
+
+    /// <summary>The dashboard read-out, handed to the car's rule scorer.</summary>
+    public VehicleDashboard? inputs;
+
     /// <summary>Online play: the networked spawn makes the car instead.</summary>
     public bool isMultiplayer;
 
     /// <summary>Raised once the player car is ready.</summary>
     public GameEvent? onVehicleInstantiated;
 
-    /// <summary>
-    /// Wires a car into the level's rule scoring. The rule scorer does not exist yet, so there is
-    /// nothing to wire; the networked spawn calls this too.
-    /// </summary>
+    /// <summary>Wires a car's rule scorer into the level (the networked spawn calls this too).</summary>
     public void AttachReferences(GameObject vehicleGotten)
     {
-        _ = vehicleGotten;
+        TrafficRulesandReward? scorer = vehicleGotten.GetComponent<TrafficRulesandReward>() ?? vehicleGotten.GetComponentInChildren<TrafficRulesandReward>(true);
+        if (scorer == null)
+        {
+            return;
+        }
+
+        scorer._instanceGameController = gameController;
+        scorer._instanceLightController = lightController ?? FindObjectOfType<LightController>(true);
+        scorer._instanceCarController = vehicleGotten.GetComponent<VehicleController>();
+        scorer.inputs = inputs;
+        scorer._instanceInstructionScript = GetComponent<InstructionsScript>();
+        scorer.progressBar_Parent = progressBarParent;
+        scorer.SetupReferences();
     }
 
     protected override void Awake()

@@ -1,0 +1,18 @@
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Scenes;
+
+namespace Roadmarks.Game.Rules;
+
+/// <summary>Watches the crossing road of a give-way line: a traffic car leaving it means the player gave way.</summary>
+public class DetectGiveWayAI : Behaviour
+{
+    public const string AICarTag = "AIcar";
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag == AICarTag && TrafficRulesandReward._instace is TrafficRulesandReward scorer)
+        {
+            scorer.isAIPassOnGiveWay = true;
+        }
+    }
+}

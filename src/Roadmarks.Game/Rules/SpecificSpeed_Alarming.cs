@@ -1,0 +1,39 @@
+using System.Globalization;
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Level;
+
+namespace Roadmarks.Game.Rules;
+
+/// <summary>Starts a speed-limit stretch: leaving it sets the limit the HUD shows and the speed warning compares against.</summary>
+public class SpecificSpeed_Alarming : Behaviour
+{
+    /// <summary>The stretch the car last entered (the warning reads its limit).</summary>
+    public static SpecificSpeed_Alarming? _instance;
+
+    public int speedLimitWarn = 50;
+
+    protected override void OnEnable() => _instance = this;
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag != "Player")
+        {
+            return;
+        }
+
+        _instance = this;
+        if (GameController.Instance?.warningSpeed is { } label)
+        {
+            label.Value = speedLimitWarn.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+}
