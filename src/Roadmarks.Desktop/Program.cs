@@ -10,7 +10,10 @@ public static class Program
     /// <summary>Exit code for a command line the game cannot run with.</summary>
     public const int UsageExitCode = 2;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, null);
+
+    /// <summary>Runs the game; <paramref name="finished"/> sees the host after its loop, before it is disposed (tests).</summary>
+    internal static int Run(string[] args, Action<GameHost>? finished)
     {
         BuildTable scenes = GameScenes.CreateBuildTable();
         CommandLine commandLine;
@@ -46,7 +49,9 @@ public static class Program
         using (host)
         using (var stop = new StopSignal())
         {
-            return commandLine.Headless ? RunHeadless(host, commandLine, stop) : WindowHost.Run(host, commandLine, stop);
+            int code = commandLine.Headless ? RunHeadless(host, commandLine, stop) : WindowHost.Run(host, commandLine, stop);
+            finished?.Invoke(host);
+            return code;
         }
     }
 

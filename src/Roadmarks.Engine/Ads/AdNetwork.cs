@@ -25,12 +25,9 @@ public sealed class AdNetwork : IDisposable
     public const float InitializeDelay = 0.1f;
 
     private static readonly TimeSpan WorkerWait = TimeSpan.FromSeconds(2);
-    private static readonly object CurrentGate = new();
-    private static volatile AdNetwork? current;
-
     private readonly object gate = new();
-    private readonly object owner;
-    private readonly AdWorker worker = new();
+    private readonly AdWorker worker;
+    private readonly MainThreadQueue mainThread;
     private readonly List<Job> jobs = new();
     private readonly List<Job> dueJobs = new();
     private readonly List<Action> raise = new();
@@ -47,11 +44,13 @@ public sealed class AdNetwork : IDisposable
     private Action<Reward>? rewardHandler;
     private bool disposed;
 
-    private AdNetwork(object owner, AdFillMode mode)
+    // Made on the host's main thread; the worker thread serves that host and posts to its queue.
+    private AdNetwork(AdFillMode mode)
     {
-        this.owner = owner;
         Mode = mode;
         tick = Tick;
+        mainThread = MainThread.Queue;
+        worker = new AdWorker(HostServices.Current, mainThread);
     }
 
     /// <summary>The network of the running host, created on first use (from the host's "ads" setting).</summary>
@@ -59,18 +58,10 @@ public sealed class AdNetwork : IDisposable
     {
         get
         {
-            AdNetwork? n = current;
             EngineRuntime runtime = SceneManager.Runtime;
-            if (n != null && ReferenceEquals(n.owner, runtime))
+            lock (runtime.Services)
             {
-                return n;
-            }
-
-            lock (CurrentGate)
-            {
-                n = runtime.GetService(static () => new AdNetwork(SceneManager.Runtime, ModeFromHost()));
-                current = n;
-                return n;
+                return runtime.GetService(static () => new AdNetwork(ModeFromHost()));
             }
         }
     }
@@ -80,8 +71,11 @@ public sealed class AdNetwork : IDisposable
     {
         get
         {
-            AdNetwork? n = current;
-            return n != null && ReferenceEquals(n.owner, SceneManager.Runtime) ? n : null;
+            EngineRuntime runtime = SceneManager.Runtime;
+            lock (runtime.Services)
+            {
+                return runtime.Services.TryGetValue(typeof(AdNetwork), out object? n) ? (AdNetwork)n : null;
+            }
         }
     }
 
@@ -137,7 +131,7 @@ public sealed class AdNetwork : IDisposable
         }
     }
 
-    private double Now => MainThread.IsMainThread ? Time.RealtimeD : lastTick;
+    private double Now => mainThread.IsMainThread ? Time.RealtimeD : lastTick;
 
     /// <summary>Initialises the network; <paramref name="completion"/> runs on the worker thread shortly after.</summary>
     public void Initialize(Action? completion)
@@ -491,7 +485,7 @@ public sealed class AdNetwork : IDisposable
         if (!armed && !disposed)
         {
             armed = true;
-            MainThread.Post(tick);
+            mainThread.Post(tick);
         }
     }
 

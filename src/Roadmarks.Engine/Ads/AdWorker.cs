@@ -13,12 +13,16 @@ internal sealed class AdWorker : IDisposable
     private readonly BlockingCollection<Action> queue = new();
     private readonly object fence = new();
     private readonly Thread thread;
+    private readonly HostServices host;
+    private readonly MainThreadQueue mainThread;
     private long posted;
     private long done;
     private volatile bool stopped;
 
-    public AdWorker()
+    public AdWorker(HostServices host, MainThreadQueue mainThread)
     {
+        this.host = host;
+        this.mainThread = mainThread;
         thread = new Thread(Run) { IsBackground = true, Name = "ads-network" };
         thread.Start();
     }
@@ -64,6 +68,8 @@ internal sealed class AdWorker : IDisposable
 
     private void Run()
     {
+        // What the callbacks read statically (the log, the queue) is the host's this worker serves.
+        using HostServices.StepScope inForce = host.BeginStep();
         foreach (Action action in queue.GetConsumingEnumerable())
         {
             try
@@ -78,7 +84,7 @@ internal sealed class AdWorker : IDisposable
                 // A listener's fault belongs to the game: hand it to the frame loop, which logs it (or
                 // rethrows it in tests) like any other callback exception.
                 ExceptionDispatchInfo info = ExceptionDispatchInfo.Capture(e);
-                MainThread.Post(info.Throw);
+                mainThread.Post(info.Throw);
             }
             finally
             {

@@ -20,7 +20,10 @@ public sealed class GameHost : IDisposable
     /// <summary>At most this many fixed steps run in one frame; the rest of a long frame is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
+    private static readonly HostLocal<GameHost?> Running = new();
+
     private readonly EngineRuntime runtime;
+    private readonly MainThreadQueue mainThread;
     private readonly InputState scriptedInput = new();
     private readonly InputState frameInput = new();
     private readonly Action<Action> runPosted;
@@ -31,13 +34,12 @@ public sealed class GameHost : IDisposable
     public GameHost(HostOptions options, BuildTable buildTable)
     {
         Options = options;
-        Current?.Dispose();
-        Current = this;
+        Services = new HostServices();
+        Services.MakeCurrent();
+        using HostServices.StepScope inForce = Services.BeginStep();
+        Running.Value = this;
+        mainThread = MainThread.Queue;
 
-        MainThread.BindToCurrentThread();
-        MainThread.Clear();
-        Time.Reset();
-        InputSystem.Reset();
         Camera.ResetRegistry();
         RenderSettings.ResetToDefaults();
         Effects.QualitySettings.ResetToDefaults();
@@ -65,12 +67,18 @@ public sealed class GameHost : IDisposable
 
         runtime = new EngineRuntime(buildTable) { RethrowCallbackExceptions = options.RethrowCallbackExceptions };
         runtime.SceneChangeFinished += Prefs.Store.Save;
-        SceneManager.Runtime = runtime;
+        EngineRuntime.Install(Services, runtime);
         runPosted = RunPosted;
     }
 
-    /// <summary>The host that runs now (the newest one created).</summary>
-    public static GameHost? Current { get; private set; }
+    /// <summary>
+    /// The host that runs now: the one stepping a frame on this thread, else the one last created or entered
+    /// on this flow.
+    /// </summary>
+    public static GameHost? Current => Running.Value;
+
+    /// <summary>Everything this host owns; worker threads made for it keep this.</summary>
+    public HostServices Services { get; }
 
     public HostOptions Options { get; }
 
@@ -89,9 +97,13 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Makes this host the one static calls reach on this flow until the scope ends (tests with two hosts).</summary>
+    public HostServices.Scope Enter() => Services.Enter();
+
     /// <summary>Loads the first scene at once.</summary>
     public void Start()
     {
+        using HostServices.StepScope inForce = Services.BeginStep();
         int index = Options.StartScene;
         if (!runtime.BuildTable.TryGet(index, out ISceneBuilder? builder))
         {
@@ -134,6 +146,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void RunFrame(float realDeltaSeconds, InputState? liveInput)
     {
+        using HostServices.StepScope inForce = Services.BeginStep();
         FrameCount++;
         Time.BeginFrame(realDeltaSeconds);
 
@@ -159,7 +172,8 @@ public sealed class GameHost : IDisposable
         }
 
         // 2. main-thread queue
-        MainThread.Drain(runPosted);
+        mainThread.BindToCurrentThread();
+        mainThread.Drain(runPosted);
 
         // 3. fixed steps
         runtime.Lifecycle.RunPendingStarts();
@@ -224,6 +238,7 @@ public sealed class GameHost : IDisposable
             return;
         }
 
+        using HostServices.StepScope inForce = Services.BeginStep();
         paused = value;
         foreach (Behaviour b in runtime.Lifecycle.AllBehaviours())
         {
@@ -241,6 +256,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Tells every behaviour the game is quitting and writes the save.</summary>
     public void Shutdown()
     {
+        using HostServices.StepScope inForce = Services.BeginStep();
         foreach (Behaviour b in runtime.Lifecycle.AllBehaviours())
         {
             if (HearsApplicationEvents(b))
@@ -260,6 +276,7 @@ public sealed class GameHost : IDisposable
         }
 
         disposed = true;
+        HostServices.StepScope inForce = Services.BeginStep();
         foreach (object s in runtime.Services.Values)
         {
             (s as IDisposable)?.Dispose();
@@ -268,9 +285,7 @@ public sealed class GameHost : IDisposable
         Prefs.Store.Save();
         runtime.MarkAllDead();
         Log.CloseFile();
-        if (Current == this)
-        {
-            Current = null;
-        }
+        inForce.Dispose();
+        Services.Dispose();
     }
 }

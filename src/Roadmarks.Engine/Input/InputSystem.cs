@@ -8,13 +8,16 @@ namespace Roadmarks.Engine.Input;
 /// </summary>
 public static class InputSystem
 {
-    private static readonly InputState Current = new();
-    private static readonly InputState Previous = new();
+    private static readonly HostLocal<Frame> State = new(static () => new Frame());
 
     /// <summary>Window size in pixels (the host keeps it current).</summary>
-    public static int ScreenWidth { get; internal set; } = 1280;
+    public static int ScreenWidth => State.Value.ScreenWidth;
 
-    public static int ScreenHeight { get; internal set; } = 720;
+    public static int ScreenHeight => State.Value.ScreenHeight;
+
+    private static InputState Current => State.Value.Current;
+
+    private static InputState Previous => State.Value.Previous;
 
     public static bool GetKey(Key k) => Current.Keys[(int)k];
 
@@ -77,21 +80,26 @@ public static class InputSystem
     /// <summary>Makes <paramref name="state"/> the current frame's input; the last one becomes the previous.</summary>
     public static void BeginFrame(InputState state)
     {
-        Previous.CopyFrom(Current);
-        Current.CopyFrom(state);
+        Frame f = State.Value;
+        f.Previous.CopyFrom(f.Current);
+        f.Current.CopyFrom(state);
     }
 
     internal static void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
-    }
-
-    internal static void Reset()
-    {
-        Current.Clear();
-        Previous.Clear();
+        Frame f = State.Value;
+        f.ScreenWidth = Math.Max(1, width);
+        f.ScreenHeight = Math.Max(1, height);
     }
 
     private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
+
+    // One host's input: this frame's, the last frame's and the window size.
+    private sealed class Frame
+    {
+        public readonly InputState Current = new();
+        public readonly InputState Previous = new();
+        public int ScreenWidth = 1280;
+        public int ScreenHeight = 720;
+    }
 }

@@ -14,10 +14,12 @@ public interface IFixedStepSystem
 
 /// <summary>
 /// The live state of the engine: loaded scenes, the persistent scene, the lifecycle lists and the
-/// scheduler. One exists per host; <see cref="SceneManager"/> and <see cref="Time"/> reach it statically.
+/// scheduler. One exists per host; <see cref="SceneManager"/> reaches the running host's statically.
 /// </summary>
 internal sealed class EngineRuntime
 {
+    private static readonly HostLocal<EngineRuntime> State = new(static () => new EngineRuntime());
+
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyBatch = new();
     private readonly List<Scene> loaded = new();
@@ -33,6 +35,9 @@ internal sealed class EngineRuntime
         ActiveScene = new Scene("Untitled", -1);
         loaded.Add(ActiveScene);
     }
+
+    /// <summary>The running host's runtime (a bare one outside any host).</summary>
+    public static EngineRuntime Current => State.Value;
 
     public BuildTable BuildTable { get; }
 
@@ -64,6 +69,9 @@ internal sealed class EngineRuntime
 
     /// <summary>Raised after each scene change, so the host can flush the save.</summary>
     public event Action? SceneChangeFinished;
+
+    /// <summary>Makes <paramref name="runtime"/> the runtime of <paramref name="host"/>.</summary>
+    public static void Install(HostServices host, EngineRuntime runtime) => State.Set(host, runtime);
 
     public T GetService<T>(Func<T> create)
         where T : class

@@ -3,13 +3,7 @@ namespace Roadmarks.Engine.Scenes;
 /// <summary>Scene loading by build index or by name, single or additive, at once or asynchronously.</summary>
 public static class SceneManager
 {
-    private static EngineRuntime? runtime;
-
-    internal static EngineRuntime Runtime
-    {
-        get => runtime ??= new EngineRuntime();
-        set => runtime = value;
-    }
+    internal static EngineRuntime Runtime => EngineRuntime.Current;
 
     public static BuildTable BuildTable => Runtime.BuildTable;
 

@@ -1,30 +1,30 @@
 namespace Roadmarks.Engine.Storage;
 
-/// <summary>The running game's save, reached statically. The host points it at the save folder's store.</summary>
+/// <summary>The running host's save, reached statically. The host points it at the save folder's store.</summary>
 public static class Prefs
 {
-    private static KeyValueStore store = new();
+    private static readonly HostLocal<KeyValueStore> State = new(static () => new KeyValueStore());
 
     public static KeyValueStore Store
     {
-        get => store;
-        internal set => store = value;
+        get => State.Value;
+        internal set => State.Value = value;
     }
 
-    public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+    public static int GetInt(string key, int defaultValue = 0) => State.Value.GetInt(key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => State.Value.GetFloat(key, defaultValue);
 
-    public static void SetInt(string key, int value) => store.SetInt(key, value);
+    public static void SetInt(string key, int value) => State.Value.SetInt(key, value);
 
-    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
+    public static void SetFloat(string key, float value) => State.Value.SetFloat(key, value);
 
-    public static bool HasKey(string key) => store.HasKey(key);
+    public static bool HasKey(string key) => State.Value.HasKey(key);
 
-    public static void DeleteKey(string key) => store.DeleteKey(key);
+    public static void DeleteKey(string key) => State.Value.DeleteKey(key);
 
-    public static void DeleteAll() => store.DeleteAll();
+    public static void DeleteAll() => State.Value.DeleteAll();
 
     /// <summary>Writes the file now if anything changed (the host also saves at the end of each changing frame).</summary>
-    public static void Save() => store.Save();
+    public static void Save() => State.Value.Save();
 }

@@ -1,47 +1,24 @@
-using System.Collections.Concurrent;
-
 namespace Roadmarks.Engine.Timing;
 
 /// <summary>
-/// A thread-safe queue of work for the main thread; the frame loop drains it once a frame, before the
-/// fixed steps. Ads and network callbacks arrive through it.
+/// The running host's main-thread queue; the frame loop drains it once a frame, before the fixed steps.
+/// Ads and network callbacks arrive through it. A worker thread keeps <see cref="Queue"/> of the host it
+/// was made for rather than calling these from its own thread.
 /// </summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> Queue = new();
-    private static int mainThreadId = Environment.CurrentManagedThreadId;
+    private static readonly HostLocal<MainThreadQueue> State = new(static () => new MainThreadQueue());
 
-    public static bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+    /// <summary>The running host's queue.</summary>
+    public static MainThreadQueue Queue => State.Value;
+
+    public static bool IsMainThread => State.Value.IsMainThread;
 
     /// <summary>Queues work to run on the main thread in the next drain.</summary>
-    public static void Post(Action action) => Queue.Enqueue(action);
+    public static void Post(Action action) => State.Value.Post(action);
 
     /// <summary>Runs now when already on the main thread, else queues.</summary>
-    public static void Run(Action action)
-    {
-        if (IsMainThread)
-        {
-            action();
-        }
-        else
-        {
-            Queue.Enqueue(action);
-        }
-    }
+    public static void Run(Action action) => State.Value.Run(action);
 
-    public static int Pending => Queue.Count;
-
-    internal static void BindToCurrentThread() => mainThreadId = Environment.CurrentManagedThreadId;
-
-    internal static void Clear() => Queue.Clear();
-
-    internal static void Drain(Action<Action> invoke)
-    {
-        // Only what was queued before the drain started runs now; later posts wait a frame.
-        int n = Queue.Count;
-        while (n-- > 0 && Queue.TryDequeue(out Action? a))
-        {
-            invoke(a);
-        }
-    }
+    public static int Pending => State.Value.Pending;
 }

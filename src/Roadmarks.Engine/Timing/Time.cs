@@ -1,83 +1,81 @@
 namespace Roadmarks.Engine.Timing;
 
 /// <summary>
-/// Game and real time. Game time is scaled by <see cref="TimeScale"/>; real time keeps running.
-/// Inside FixedUpdate <see cref="DeltaTime"/> is the fixed step.
+/// Game and real time of the running host. Game time is scaled by <see cref="TimeScale"/>; real time keeps
+/// running. Inside FixedUpdate <see cref="DeltaTime"/> is the fixed step.
 /// </summary>
 public static class Time
 {
-    private static float timeScale = 1f;
+    private static readonly HostLocal<Clock> State = new(static () => new Clock());
 
     /// <summary>Scaled seconds of this frame (the fixed step inside FixedUpdate).</summary>
-    public static float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+    public static float DeltaTime
+    {
+        get
+        {
+            Clock c = State.Value;
+            return c.InFixedStep ? c.FixedDeltaTime : c.FrameDeltaTime;
+        }
+    }
 
     /// <summary>Scaled seconds of this frame, also inside FixedUpdate.</summary>
-    public static float FrameDeltaTime { get; private set; }
+    public static float FrameDeltaTime => State.Value.FrameDeltaTime;
 
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => State.Value.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since start-up.</summary>
-    public static double GameTimeD { get; private set; }
+    public static double GameTimeD => State.Value.GameTimeD;
 
     /// <summary>Scaled seconds since start-up, as the game reads it.</summary>
-    public static float GameTime => (float)GameTimeD;
+    public static float GameTime => (float)State.Value.GameTimeD;
 
     /// <summary>Real seconds since start-up.</summary>
-    public static double RealtimeD { get; private set; }
+    public static double RealtimeD => State.Value.RealtimeD;
 
-    public static float RealtimeSinceStartup => (float)RealtimeD;
+    public static float RealtimeSinceStartup => (float)State.Value.RealtimeD;
 
-    public static float UnscaledTime => (float)RealtimeD;
+    public static float UnscaledTime => (float)State.Value.RealtimeD;
 
     /// <summary>Scaled seconds since the last single scene load.</summary>
-    public static float TimeSinceLevelLoad => (float)(GameTimeD - levelLoadTime);
+    public static float TimeSinceLevelLoad => State.Value.TimeSinceLevelLoad;
 
-    public static float FixedDeltaTime { get; set; } = 0.02f;
+    public static float FixedDeltaTime
+    {
+        get => State.Value.FixedDeltaTime;
+        set => State.Value.FixedDeltaTime = value;
+    }
 
     /// <summary>The fixed-step clock: advances only by whole steps.</summary>
-    public static double FixedTimeD { get; private set; }
+    public static double FixedTimeD => State.Value.FixedTimeD;
 
-    public static int FrameCount { get; private set; }
+    public static int FrameCount => State.Value.FrameCount;
 
-    public static bool InFixedStep { get; internal set; }
+    public static bool InFixedStep
+    {
+        get => State.Value.InFixedStep;
+        internal set => State.Value.InFixedStep = value;
+    }
 
     /// <summary>0 pauses game time (and with it fixed steps, delayed calls and scaled waits); 1 is normal speed.</summary>
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        get => State.Value.TimeScale;
+        set => State.Value.TimeScale = value;
     }
 
     /// <summary>The longest real frame that counts in full; longer hitches are clipped so physics does not explode.</summary>
-    public static float MaximumDeltaTime { get; set; } = 0.1f;
-
-    private static double levelLoadTime;
-
-    internal static void Reset()
+    public static float MaximumDeltaTime
     {
-        timeScale = 1f;
-        FrameDeltaTime = 0f;
-        UnscaledDeltaTime = 0f;
-        GameTimeD = 0;
-        RealtimeD = 0;
-        FixedTimeD = 0;
-        FrameCount = 0;
-        FixedDeltaTime = 0.02f;
-        InFixedStep = false;
-        levelLoadTime = 0;
+        get => State.Value.MaximumDeltaTime;
+        set => State.Value.MaximumDeltaTime = value;
     }
 
-    internal static void BeginFrame(float realDelta)
-    {
-        realDelta = Math.Max(0f, realDelta);
-        UnscaledDeltaTime = realDelta;
-        RealtimeD += realDelta;
-        FrameDeltaTime = Math.Min(realDelta, MaximumDeltaTime) * timeScale;
-        GameTimeD += FrameDeltaTime;
-        FrameCount++;
-    }
+    /// <summary>The running host's clock, for the host's own frame loop.</summary>
+    internal static Clock Current => State.Value;
 
-    internal static void AdvanceFixed() => FixedTimeD += FixedDeltaTime;
+    internal static void BeginFrame(float realDelta) => State.Value.BeginFrame(realDelta);
 
-    internal static void OnSceneLoaded() => levelLoadTime = GameTimeD;
+    internal static void AdvanceFixed() => State.Value.AdvanceFixed();
+
+    internal static void OnSceneLoaded() => State.Value.OnSceneLoaded();
 }

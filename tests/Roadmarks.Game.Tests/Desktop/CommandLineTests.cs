@@ -116,10 +116,11 @@ public sealed class CommandLineTests : IDisposable
     {
         string save = Path.Combine(dir, "save");
 
-        int code = Program.Main(["--headless", "--frames", "7", "--save-dir", save, "--memory-mb", "950"]);
+        int frames = 0;
+        int code = Program.Run(["--headless", "--frames", "7", "--save-dir", save, "--memory-mb", "950"], host => frames = host.FrameCount);
 
         Assert.Equal(0, code);
-        Assert.Equal(7, Time.FrameCount);
+        Assert.Equal(7, frames);
         Assert.True(File.Exists(Path.Combine(save, "prefs.json")));
         Assert.True(File.Exists(Path.Combine(save, "roadmarks.log")));
     }
