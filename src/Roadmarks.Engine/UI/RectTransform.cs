@@ -36,6 +36,19 @@ public sealed class RectTransform : Component
         AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
     }
 
+    /// <summary>Puts the element where <paramref name="place"/> says: at its anchor point with its offset and size, or filling the parent.</summary>
+    public void Place(UiPlace place)
+    {
+        if (place.Stretches)
+        {
+            StretchToParent();
+        }
+        else
+        {
+            PlaceAt(place.Anchor, place.Offset, place.Size);
+        }
+    }
+
     /// <summary>Anchors and pivots at one point of the parent (e.g. (1,1) for the top-right corner) with a fixed size.</summary>
     public void PlaceAt(Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -46,7 +46,7 @@ public class LevelCameraRig : Behaviour
         rig.cameraManager = manager;
         rig.destination = destination;
 
-        Button button = UiFactory.CreateButton(hud.Transform, "Camera Button", "VIEW", null, UiFactory.TopLeft, new Vector2(40f, -140f), new Vector2(200f, 84f), new Color(0.06f, 0.09f, 0.16f, 0.72f));
+        Button button = UiFactory.CreateButton(hud.Transform, "Camera Button", "VIEW", null, UiPlace.TopLeft with { Offset = new(40f, -140f), Size = new(200f, 84f) }, new Color(0.06f, 0.09f, 0.16f, 0.72f));
         button.GameObject.AddComponent<CameraChangeButton>();
         return rig;
     }

@@ -17,9 +17,9 @@ public static class HudRig
         Transform hud = ctx.Hud.Transform;
 
         // Child 0 red, child 1 green; it reads full until rules are judged.
-        RectTransform bar = UiFactory.CreateElement(hud, "Rule Bar", UiFactory.Top, new Vector2(0, -60), new Vector2(620, 64));
-        UiFactory.CreateProgressBar(bar.Transform, "Red Bar", UiFactory.Top, Vector2.Zero, new Vector2(600, 24), new Color(0.9f, 0.2f, 0.2f)).Value = 0f;
-        UiFactory.CreateProgressBar(bar.Transform, "Green Bar", UiFactory.Bottom, Vector2.Zero, new Vector2(600, 24), new Color(0.2f, 0.8f, 0.3f)).Value = 1f;
+        RectTransform bar = UiFactory.CreateElement(hud, "Rule Bar", UiPlace.Top with { Offset = new(0, -60), Size = new(620, 64) });
+        UiFactory.CreateProgressBar(bar.Transform, "Red Bar", UiPlace.Top with { Size = new(600, 24) }, new Color(0.9f, 0.2f, 0.2f)).Value = 0f;
+        UiFactory.CreateProgressBar(bar.Transform, "Green Bar", UiPlace.Bottom with { Size = new(600, 24) }, new Color(0.2f, 0.8f, 0.3f)).Value = 1f;
         ctx.RuleBar = bar;
 
         var controls = new GameObject("Driving Controls");
