@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadmarks.Desktop.Audio;
 using Roadmarks.Desktop.Rendering;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Effects;
@@ -45,11 +46,13 @@ internal static class WindowHost
 
         SceneRenderer? renderer = null;
         DesktopLayers? layers = null;
+        RaylibAudio? audio = null;
         int exitCode = 0;
         try
         {
             renderer = new SceneRenderer();
             layers = DesktopLayers.CreateStandard();
+            audio = RaylibAudio.Open();
             host.Start();
 
             var input = new RaylibInput();
@@ -79,6 +82,7 @@ internal static class WindowHost
                 input.Sample();
                 layers.FilterInput(input.State, w, h);
                 host.RunFrame(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds), input.State);
+                audio.Update();
 
                 bool last = commandLine.Frames is int frames && host.FrameCount >= frames;
                 BeginDrawing();
@@ -113,6 +117,7 @@ internal static class WindowHost
         }
         finally
         {
+            audio?.Dispose();
             layers?.Unload();
             renderer?.Unload();
             CloseWindow();

@@ -12,9 +12,6 @@ public sealed class AudioSource : Behaviour
     private float volume = 1f;
     private bool playing;
 
-    /// <summary>Raised for each one-shot sound: the source, the clip name and the volume it plays at.</summary>
-    public static event Action<AudioSource, string, float>? OneShotPlayed;
-
     /// <summary>The clip's name (sounds are looked up or synthesised by name); null plays nothing.</summary>
     public string? Clip { get; set; }
 
@@ -30,10 +27,19 @@ public sealed class AudioSource : Behaviour
 
     public float Pitch { get; set; } = 1f;
 
-    /// <summary>Within this distance the sound plays at full volume; farther away it fades.</summary>
+    /// <summary>When set, the sound fades with its distance from the camera; otherwise it plays at full volume anywhere (music, interface, the player's own car).</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Within this distance a spatial sound plays at full volume; farther away it fades.</summary>
     public float MinDistance { get; set; } = 1f;
 
     public bool Loop { get; set; }
+
+    /// <summary>Which of the sound manager's volumes applies.</summary>
+    public AudioChannel Channel { get; set; }
+
+    /// <summary>Counts <see cref="Play"/> calls, so the back end can tell a restart from a clip that plays on.</summary>
+    public int PlayCount { get; private set; }
 
     /// <summary>Starts playing whenever the source is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -54,6 +60,7 @@ public sealed class AudioSource : Behaviour
 
         PlaybackTime = 0f;
         playing = true;
+        PlayCount++;
     }
 
     public void Stop()
@@ -70,18 +77,23 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        OneShotPlayed?.Invoke(this, clip, Math.Clamp(volume * volumeScale, 0f, 1f));
+        AudioSystem.Current.Play(new OneShot(clip, Math.Clamp(volume * volumeScale, 0f, 1f), Channel, Spatial ? Transform.Position : null, MinDistance));
     }
 
     protected internal override void OnEnable()
     {
+        AudioSystem.Current.Register(this);
         if (PlayOnAwake)
         {
             Play();
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable()
+    {
+        Stop();
+        AudioSystem.Current.Unregister(this);
+    }
 
     protected internal override void Update()
     {

@@ -7,11 +7,19 @@ public sealed class Button : Selectable, IPointerClickHandler
     [field: Scenes.NotCloned]
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>The interface sound a click plays; null for none.</summary>
+    public string? ClickSound { get; set; } = Audio.SoundNames.Click;
+
     /// <summary>Clicks the button from code: the listeners run when it is interactable.</summary>
     public void Click()
     {
         if (IsInteractable())
         {
+            if (ClickSound != null)
+            {
+                Audio.SoundManager.PlayInterface(ClickSound);
+            }
+
             OnClick.Invoke();
         }
     }

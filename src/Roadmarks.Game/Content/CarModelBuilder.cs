@@ -83,6 +83,7 @@ public static class CarModelBuilder
 
         VehicleController car = root.AddComponent<VehicleController>();
         root.AddComponent<TrafficRulesandReward>();
+        root.AddComponent<VehicleEngineSound>();
         float halfBase = b.wheelbase * 0.5f;
 
         // The spring settles at about half its travel, which puts the wheel centres where the model has them.

@@ -377,6 +377,29 @@ public static class PlayerPrefsManager
 
     // ---- first run and upgrade ----
 
+    /// <summary>The effects volume a new save starts with.</summary>
+    public const float FirstRunSoundVolume = 0.7f;
+
+    /// <summary>The music volume a new save starts with.</summary>
+    public const float FirstRunMusicVolume = 0.6f;
+
+    /// <summary>
+    /// Writes the first-run sound and music volumes when the save has none, so a new player hears the
+    /// game before ever opening the settings (an absent "sound" reads 0, which is silence).
+    /// </summary>
+    public static void SetUpSoundDefaults()
+    {
+        if (!Prefs.HasKey(SOUNDSFX))
+        {
+            SetAudioVolume(FirstRunSoundVolume);
+        }
+
+        if (!Prefs.HasKey(MUSIC))
+        {
+            SetMusicVolume(FirstRunMusicVolume);
+        }
+    }
+
     /// <summary>
     /// The first-run grant: vehicle 0, item 0 of every modification type for vehicles 0 to 49, level 0,
     /// mode button 0, and 5000 coins added to the wallet.

@@ -19,6 +19,7 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         new GameObject("Analytics").AddComponent<AnalyticsKV>();
+        SceneAudio.Build(Engine.Audio.SoundNames.LevelMusic);
 
         LevelInfoDatabase db = LevelInfoDatabase.Shared;
         LevelLayouts layouts = LevelLayouts.Load(db);

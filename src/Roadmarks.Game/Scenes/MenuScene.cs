@@ -16,6 +16,7 @@ public static class MenuScene
     {
         new GameObject(MenuObjectName).AddComponent<MenuStandIn>();
         MenuScreenUi.Build();
+        SceneAudio.Build(Engine.Audio.SoundNames.MenuMusic);
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
     }
 }

@@ -17,10 +17,7 @@ public sealed class AudioSourceTests
         });
         Assert.True(source.IsPlaying);
 
-        var shots = new List<string>();
-        void Record(AudioSource s, string clip, float volume) => shots.Add(clip);
-        AudioSource.OneShotPlayed += Record;
-        try
+        List<string> Shots() => AudioSystem.Current.PendingOneShots.Select(s => s.Clip).ToList();
         {
             source.Enabled = false;
             Assert.False(source.IsPlaying);
@@ -33,15 +30,11 @@ public sealed class AudioSourceTests
             source.GameObject.SetActive(false);
             Assert.False(source.IsPlaying);
             source.PlayOneShot("horn");
-            Assert.Empty(shots);
+            Assert.Empty(Shots());
 
             source.GameObject.SetActive(true);
             source.PlayOneShot("horn");
-            Assert.Equal(new[] { "horn" }, shots);
-        }
-        finally
-        {
-            AudioSource.OneShotPlayed -= Record;
+            Assert.Equal(new[] { "horn" }, Shots());
         }
     }
 
