@@ -63,6 +63,9 @@ public static class InputSystem
         }
     }
 
+    /// <summary>The gamepad's left stick alone, past its dead zone.</summary>
+    public static float GamepadHorizontal => DeadZone(GetGamepadAxis(GamepadAxis.LeftX));
+
     /// <summary>Throttle: 1 forward to -1 brake/reverse, from W/S or the arrows and the gamepad's triggers.</summary>
     public static float Vertical
     {

@@ -17,6 +17,16 @@ public sealed partial class VehicleController
     private bool externalHandbrake;
     private float steerSmoothed;
     private bool nonFiniteLogged;
+    private float keyboardSteer;
+
+    /// <summary>Seconds a held steering key takes to reach full lock, and a released one to centre again.</summary>
+    public float KeyboardSteerRampSeconds { get; set; } = 0.3f;
+
+    /// <summary>
+    /// Sideways acceleration in m/s² that full lock asks for at speed: the lock narrows with the square of the
+    /// speed so that a held key turns the car firmly but within its tyres' grip.
+    /// </summary>
+    public float SteerLateralAcceleration { get; set; } = 9.5f;
 
     /// <summary>Reverse top speed in km/h.</summary>
     public float ReverseTopSpeed { get; set; } = 30f;
@@ -203,7 +213,12 @@ public sealed partial class VehicleController
         else if (VehicleRegistry.ActivePlayerVehicle == this)
         {
             float vertical = InputSystem.Vertical;
-            steer = InputSystem.Horizontal;
+
+            // Keys are all or nothing: ramp them in and out, as a hand turns a wheel.
+            float keys = (InputSystem.GetKey(Key.Right) || InputSystem.GetKey(Key.D) ? 1f : 0f) - (InputSystem.GetKey(Key.Left) || InputSystem.GetKey(Key.A) ? 1f : 0f);
+            float rampStep = Time.FixedDeltaTime / MathF.Max(0.01f, KeyboardSteerRampSeconds);
+            keyboardSteer = MathUtil.MoveTowards(keyboardSteer, keys, rampStep);
+            steer = Math.Clamp(keyboardSteer + InputSystem.GamepadHorizontal, -1f, 1f);
             gas = MathF.Max(0f, vertical);
             brake = MathF.Max(0f, -vertical);
             handbrake = InputSystem.GetKey(Key.Space) || InputSystem.GetGamepadButton(GamepadButton.A);
@@ -256,9 +271,7 @@ public sealed partial class VehicleController
 
     private void UpdateSteering(float dt, in VehiclePresetValues preset)
     {
-        float k = Math.Clamp(SpeedKmh / MathF.Max(1f, HighSpeedSteerSpeed), 0f, 1f);
-        float highLock = MathF.Min(MaxSteerAngle, HighSpeedSteerAngle * preset.HighSpeedSteerFactor);
-        float lockAngle = MaxSteerAngle + ((highLock - MaxSteerAngle) * k);
+        float lockAngle = SteerLock(preset);
         float target = SteerInput * lockAngle;
         steerSmoothed = MathUtil.MoveTowards(steerSmoothed, target, SteerSpeed * MaxSteerAngle * dt);
         steerSmoothed = Math.Clamp(steerSmoothed, -lockAngle, lockAngle);
@@ -266,6 +279,25 @@ public sealed partial class VehicleController
         FrontRight.SteerAngle = steerSmoothed;
         RearLeft.SteerAngle = 0f;
         RearRight.SteerAngle = 0f;
+    }
+
+    /// <summary>The steering lock at this speed, degrees.</summary>
+    private float SteerLock(in VehiclePresetValues preset)
+    {
+        float k = Math.Clamp(SpeedKmh / MathF.Max(1f, HighSpeedSteerSpeed), 0f, 1f);
+        float highLock = MathF.Min(MaxSteerAngle, HighSpeedSteerAngle * preset.HighSpeedSteerFactor);
+        float lockAngle = MaxSteerAngle + ((highLock - MaxSteerAngle) * k);
+
+        // A turn of radius r at speed v pulls v²/r sideways; r = wheelbase / tan(lock).
+        float v = MathF.Abs(ForwardSpeed);
+        if (v > 1f && SteerLateralAcceleration > 0f)
+        {
+            float wheelBase = MathF.Max(0.5f, FrontLeft.MountPosition.Z - RearLeft.MountPosition.Z);
+            float gripLock = MathF.Atan(SteerLateralAcceleration * preset.HighSpeedSteerFactor * wheelBase / (v * v)) * MathUtil.Rad2Deg;
+            lockAngle = MathF.Min(lockAngle, gripLock);
+        }
+
+        return lockAngle;
     }
 
     private void Suspend(Rigidbody rb, WheelSettings wheel, ref WheelContact c, Vector3 up, Vector3 fwd, Quaternion rot, Vector3 com, float mass, float dt, in VehiclePresetValues preset)

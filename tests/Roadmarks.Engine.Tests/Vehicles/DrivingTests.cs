@@ -152,7 +152,9 @@ public class DrivingTests
 
         Assert.True(bed.Car.SpeedKmh > 110f);
         Assert.Equal(35f, standing, 1);
-        Assert.InRange(bed.Car.FrontLeft.SteerAngle, 5f, 12f);
+
+        // At 110 km/h and more full lock asks for no more than the tyres give: a degree or two.
+        Assert.InRange(bed.Car.FrontLeft.SteerAngle, 0.8f, 3f);
     }
 
     [Fact]
