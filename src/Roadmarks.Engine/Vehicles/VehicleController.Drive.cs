@@ -337,7 +337,7 @@ public sealed partial class VehicleController
         f = f.LengthSquared() > 1e-8f ? Vector3.Normalize(f) : fwd;
         Vector3 side = Vector3.Normalize(Vector3.Cross(n, f));
 
-        float grip = hit.Collider.Material.TyreGrip * (wheel.IsFront ? preset.FrontGrip : preset.RearGrip);
+        float grip = hit.Collider.Material.TyreGrip * MathF.Max(0f, TyreGrip) * (wheel.IsFront ? preset.FrontGrip : preset.RearGrip);
         grip *= MathF.Cos(wheel.Camber * MathUtil.Deg2Rad);
 
         c.Grounded = true;
@@ -433,6 +433,12 @@ public sealed partial class VehicleController
 
         VehiclePresetValues preset = VehiclePresetValues.For(VehicleGlobalSettings.BehaviourPreset, CustomPreset);
         float torque = EngineTorque * preset.TorqueFactor * TorqueCurve.Evaluate(MathF.Min(rpm, MaxEngineRpm) / MaxEngineRpm) * ThrottleInput;
+        if (EnginePowerKw > 0f)
+        {
+            float omega = MathF.Min(rpm, MaxEngineRpm) * 2f * MathF.PI / 60f;
+            torque = MathF.Min(torque, EnginePowerKw * 1000f * ThrottleInput / MathF.Max(1f, omega));
+        }
+
         float limit = Direction < 0 ? MathF.Min(ReverseTopSpeed, TopSpeed) : TopSpeed;
         float fade = Math.Clamp((limit - SpeedKmh) / ((0.02f * limit) + 1f), 0f, 1f);
         const float driveEfficiency = 0.9f;

@@ -53,6 +53,9 @@ public sealed partial class VehicleController : Behaviour
 
     public float MaxEngineRpm { get; set; } = 6500f;
 
+    /// <summary>Peak engine power in kW: the torque is cut where torque × engine speed would pass it (0: no cap).</summary>
+    public float EnginePowerKw { get; set; }
+
     public float MinEngineRpm { get; set; } = 900f;
 
     /// <summary>Engine speed now, for the rev counter and the engine sound.</summary>
@@ -100,6 +103,9 @@ public sealed partial class VehicleController : Behaviour
 
     /// <summary>Brake torque per wheel in N·m at full pedal.</summary>
     public float BrakeTorque { get; set; } = 560f;
+
+    /// <summary>The tyres' grip against an ordinary road tyre (1); it scales every surface's grip.</summary>
+    public float TyreGrip { get; set; } = 1f;
 
     /// <summary>Brake torque per rear wheel of the handbrake.</summary>
     public float HandbrakeTorque { get; set; } = 1500f;

@@ -90,6 +90,9 @@ public static class CarModelBuilder
         float travel = car.FrontLeft.SuspensionDistance;
         car.SetWheelLayout(halfBase, -halfBase, WheelX(b), b.wheelRadius + (travel * 0.5f), b.wheelRadius);
         car.EngineTorque = h.torqueNm;
+        car.EnginePowerKw = h.powerKw;
+        car.BrakeTorque = h.brakeTorqueNm;
+        car.TyreGrip = h.grip;
         car.GearCount = h.gears;
         car.BaseTopSpeed = h.topSpeedKmh;
         car.MaxSteerAngle = h.maxSteerAngle;

@@ -24,6 +24,44 @@ public class VehicleCatalogueTests
         Assert.Equal(5, VehicleCatalogue.RimVariants);
     }
 
+    [Fact]
+    public void Every_handling_figure_of_the_file_reaches_each_cars_controller()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(AssetFiles.PathOf(VehicleCatalogue.FileName)));
+        using var host = GameTestHost.Create();
+        VehicleProperties[] all = VehicleCatalogue.CreateProperties();
+        int index = 0;
+        foreach (System.Text.Json.JsonElement entry in doc.RootElement.GetProperty("vehicles").EnumerateArray())
+        {
+            System.Text.Json.JsonElement h = entry.GetProperty("handling");
+            float F(string name) => h.GetProperty(name).GetSingle();
+            var car = CarModelBuilder.Template(all[index], false).Instantiate(new Vector3(index * 20f, 50f, 0), Quaternion.Identity).GetComponent<Roadmarks.Engine.Vehicles.VehicleController>()!;
+
+            // Each figure in the file is read back from the controller that drives the car.
+            var readBack = new Dictionary<string, float>
+            {
+                ["massKg"] = car.Rigidbody!.Mass,
+                ["powerKw"] = car.EnginePowerKw,
+                ["torqueNm"] = car.EngineTorque,
+                ["topSpeedKmh"] = car.BaseTopSpeed,
+                ["grip"] = car.TyreGrip,
+                ["brakeTorqueNm"] = car.BrakeTorque,
+                ["gears"] = car.GearCount,
+                ["maxSteerAngle"] = car.MaxSteerAngle,
+                ["centreOfMassHeight"] = car.Rigidbody.CenterOfMass.Y,
+            };
+            foreach (System.Text.Json.JsonProperty figure in h.EnumerateObject())
+            {
+                Assert.True(readBack.ContainsKey(figure.Name), $"vehicle {index}: {figure.Name} reaches no controller setting");
+                Assert.True(MathF.Abs(F(figure.Name) - readBack[figure.Name]) < 1e-3f, $"vehicle {index}: {figure.Name} is {F(figure.Name)} in the file but {readBack[figure.Name]} on the car");
+            }
+
+            index++;
+        }
+
+        Assert.Equal(all.Length, index);
+    }
+
     [Theory]
     [InlineData("\"index\": 0", "\"index\": 3", "vehicles[0].index")]
     [InlineData("\"speed\": 0.3", "\"speed\": 1.5", "vehicles[0].speed")]
