@@ -7,6 +7,7 @@ using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Content.City;
 using Roadmarks.Game.Level;
 using Roadmarks.Game.Scenes;
@@ -52,7 +53,7 @@ public class LevelScenePhysicsBench
         host.Start();
         world = PhysicsWorld.Current;
         VehicleController player = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("the level scene spawned no player car");
-        AllVehiclesDatabase vehicles = StartCheckVehicleSelected._instanceStartCheckVehicle?.vehicles ?? AllVehiclesDatabase.Create();
+        AllVehiclesDatabase vehicles = StartCheckVehicleSelected._instanceStartCheckVehicle?.vehicles ?? AllVehiclesDatabase.Create(CarModelBuilder.Build);
         AddTraffic(vehicles, player.Transform.Position);
 
         // One second to settle on the springs, then three seconds under throttle.

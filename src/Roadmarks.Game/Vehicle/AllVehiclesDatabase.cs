@@ -1,7 +1,6 @@
 using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
-using Roadmarks.Game.Content;
 
 namespace Roadmarks.Game.Vehicle;
 
@@ -12,13 +11,15 @@ namespace Roadmarks.Game.Vehicle;
 /// </summary>
 public sealed class AllVehiclesDatabase
 {
+    private readonly VehicleModelBuilder buildModel;
     private VehiclesSpecification[]? menuModels;
     private VehicleController[]? controllers;
 
-    private AllVehiclesDatabase(VehicleProperties[] properties)
+    private AllVehiclesDatabase(VehicleProperties[] properties, VehicleModelBuilder buildModel)
     {
         Properties = properties;
-        mainGameplayVehicles = properties.Select(p => CarModelBuilder.Template(p, menuModel: false)).ToArray();
+        this.buildModel = buildModel;
+        mainGameplayVehicles = properties.Select(p => new Template("Vehicle " + p._nameOfCurrentVehicle, () => buildModel(p, false))).ToArray();
     }
 
     /// <summary>The descriptions of every vehicle, by index.</summary>
@@ -36,11 +37,11 @@ public sealed class AllVehiclesDatabase
     /// </summary>
     public VehicleController[] mainGameplayVehicleControllers => controllers ??= BuildControllers();
 
-    /// <summary>A catalogue of the vehicles in assets/vehicles.json.</summary>
-    public static AllVehiclesDatabase Create() => new(VehicleCatalogue.CreateProperties());
+    /// <summary>A catalogue of the vehicles in assets/vehicles.json, whose models <paramref name="buildModel"/> makes.</summary>
+    public static AllVehiclesDatabase Create(VehicleModelBuilder buildModel) => new(VehicleCatalogue.CreateProperties(), buildModel);
 
     /// <summary>A catalogue of the given vehicles (tests).</summary>
-    public static AllVehiclesDatabase Create(VehicleProperties[] properties) => new(properties);
+    public static AllVehiclesDatabase Create(VehicleProperties[] properties, VehicleModelBuilder buildModel) => new(properties, buildModel);
 
     /// <summary>The garage model of vehicle <paramref name="index"/>, or none with a warning outside the catalogue.</summary>
     public VehiclesSpecification? GetVehiclesSpecification(int index)
@@ -65,7 +66,7 @@ public sealed class AllVehiclesDatabase
         var result = new VehiclesSpecification[Properties.Length];
         for (int i = 0; i < Properties.Length; i++)
         {
-            GameObject model = CarModelBuilder.Build(Properties[i], menuModel: true);
+            GameObject model = buildModel(Properties[i], menuModel: true);
             model.Transform.SetParent(holder.Transform, false);
             result[i] = model.GetComponent<VehiclesSpecification>()!;
         }

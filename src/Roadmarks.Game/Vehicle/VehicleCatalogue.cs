@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Storage;
-using Roadmarks.Game.Content;
 
 namespace Roadmarks.Game.Vehicle;
 

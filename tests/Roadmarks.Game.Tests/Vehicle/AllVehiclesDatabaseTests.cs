@@ -3,6 +3,7 @@ using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Tests.Core;
 using Roadmarks.Game.Vehicle;
 
@@ -40,7 +41,7 @@ public class AllVehiclesDatabaseTests
     public void A_copy_of_a_live_gameplay_car_drives_on_its_own(bool driveTheCopy)
     {
         using GameHost host = FlatRoad();
-        AllVehiclesDatabase db = AllVehiclesDatabase.Create();
+        AllVehiclesDatabase db = AllVehiclesDatabase.Create(CarModelBuilder.Build);
         GameObject original = db.mainGameplayVehicles[0].Instantiate(Vector3.Zero, Quaternion.Identity);
         host.Step(30);
         GameObject copy = EngineObject.Instantiate(original, new Vector3(10, 0, 0), Quaternion.Identity);
@@ -60,7 +61,7 @@ public class AllVehiclesDatabaseTests
     public void Each_vehicle_has_a_resting_controller_that_copies_into_independent_cars()
     {
         using GameHost host = FlatRoad();
-        AllVehiclesDatabase db = AllVehiclesDatabase.Create();
+        AllVehiclesDatabase db = AllVehiclesDatabase.Create(CarModelBuilder.Build);
         VehicleController[] controllers = db.mainGameplayVehicleControllers;
 
         Assert.Same(controllers, db.mainGameplayVehicleControllers);

@@ -51,7 +51,7 @@ public class DashboardReadoutTests
     {
         using GameHost host = GameTestHost.Create(_ =>
         {
-            new GameObject("Spawner").AddComponent<Game.Level.StartCheckVehicleSelected>().vehicles = AllVehiclesDatabase.Create();
+            new GameObject("Spawner").AddComponent<Game.Level.StartCheckVehicleSelected>().vehicles = AllVehiclesDatabase.Create(CarModelBuilder.Build);
             DashboardReadouts.Build(UiFactory.CreateCanvas("HUD").Transform);
         });
         host.Step(30);

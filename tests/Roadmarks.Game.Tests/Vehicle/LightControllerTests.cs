@@ -8,6 +8,7 @@ using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Level;
 using Roadmarks.Game.Tests.Core;
 using Roadmarks.Game.UiKit;
@@ -23,7 +24,7 @@ public class LightControllerTests
         GameHost host = GameTestHost.Create(_ =>
         {
             var spawner = new GameObject("Spawner").AddComponent<StartCheckVehicleSelected>();
-            spawner.vehicles = AllVehiclesDatabase.Create();
+            spawner.vehicles = AllVehiclesDatabase.Create(CarModelBuilder.Build);
             DashboardHud.Build(UiFactory.CreateCanvas("HUD").Transform).isMultiplayer = online;
         });
         host.Step(2);

@@ -225,7 +225,7 @@ public class VehiclesSpecificationTests
     {
         using var host = GameTestHost.Create();
         using var log = new LogRecorder();
-        AllVehiclesDatabase db = AllVehiclesDatabase.Create();
+        AllVehiclesDatabase db = AllVehiclesDatabase.Create(CarModelBuilder.Build);
         Assert.Null(db.GetVehiclesSpecification(index));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text == "Index out of range in GetVehiclesSpecification: " + index);
         Assert.Equal(10, db.GetTotalVehiclesCount());

@@ -3,6 +3,7 @@ using Roadmarks.Engine;
 using Roadmarks.Engine.Cameras;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
 using Roadmarks.Game.Vehicle;
@@ -39,7 +40,7 @@ public static class LevelObjectsRig
         var controllerGo = new GameObject("GameController");
         GameController gameController = controllerGo.AddComponent<GameController>();
         StartCheckVehicleSelected spawner = controllerGo.AddComponent<StartCheckVehicleSelected>();
-        spawner.vehicles = AllVehiclesDatabase.Create();
+        spawner.vehicles = AllVehiclesDatabase.Create(CarModelBuilder.Build);
         spawner.progressBarParent = ctx.RuleBar.GameObject;
         spawner.gameController = gameController;
         spawner.onVehicleInstantiated = GameEvents.Get("onVehicleInstantiated");

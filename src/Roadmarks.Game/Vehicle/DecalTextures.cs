@@ -1,6 +1,6 @@
 using Roadmarks.Engine.Rendering;
 
-namespace Roadmarks.Game.Content;
+namespace Roadmarks.Game.Vehicle;
 
 /// <summary>The body decals, drawn by code as tiling patterns that carry their own colours.</summary>
 public static class DecalTextures
