@@ -18,6 +18,7 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? file;
+    private static string? filePath;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? MessageLogged;
@@ -30,8 +31,8 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseQuietly();
+            filePath = path;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -40,9 +41,9 @@ public static class Log
                     AutoFlush = true,
                 };
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                Console.Error.WriteLine($"[warning] cannot open log file {path}: {e.Message}");
+                TryWriteLine(Console.Error, $"[warning] cannot open log file {path}: {e.Message}");
             }
         }
     }
@@ -52,8 +53,21 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseQuietly();
+        }
+    }
+
+    private static void CloseQuietly()
+    {
+        StreamWriter? old = file;
+        file = null;
+        try
+        {
+            old?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // What was still buffered cannot be written; closing must not stop the game.
         }
     }
 
@@ -75,19 +89,54 @@ public static class Log
         {
             if (WriteToConsole)
             {
-                if (level == LogLevel.Info)
-                {
-                    Console.Out.WriteLine(line);
-                }
-                else
-                {
-                    Console.Error.WriteLine(line);
-                }
+                TryWriteLine(level == LogLevel.Info ? Console.Out : Console.Error, line);
             }
 
-            file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + " " + line);
+            WriteToFile(line);
         }
 
         MessageLogged?.Invoke(level, message);
+    }
+
+    // A log that cannot be written (a full disk, a closed console) must never stop the game: the file is
+    // given up with one line on standard error and later lines go only to the console and the listeners.
+    private static void WriteToFile(string line)
+    {
+        if (file == null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + " " + line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            StreamWriter failed = file;
+            file = null;
+            try
+            {
+                failed.Dispose();
+            }
+            catch (Exception closeError) when (closeError is IOException or ObjectDisposedException)
+            {
+                // The buffered line cannot be flushed either; it is dropped with the file.
+            }
+
+            TryWriteLine(Console.Error, $"[warning] writing the log file {filePath} failed ({e.Message}); the game goes on without it");
+        }
+    }
+
+    private static void TryWriteLine(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Standard output closed or full: nowhere is left to say it.
+        }
     }
 }

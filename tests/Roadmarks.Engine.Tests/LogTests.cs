@@ -60,4 +60,40 @@ public sealed class LogTests : IDisposable
         Assert.Contains(lines, l => l.EndsWith(" second run", StringComparison.Ordinal));
         Assert.Equal(200, lines.Count(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z worker \d+$")));
     }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_given_up_with_one_line_on_standard_error_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(folder);
+        string logPath = Path.Combine(folder, "roadmarks.log");
+
+        // /dev/full fails every write with "no space left", also for root.
+        File.CreateSymbolicLink(logPath, "/dev/full");
+        var heard = new List<string>();
+        void Listen(LogLevel l, string m) => heard.Add(m);
+        TextWriter oldError = Console.Error;
+        var error = new StringWriter();
+        Console.SetError(error);
+        Log.MessageLogged += Listen;
+        try
+        {
+            using GameHost host = TestHost.Create(saveDir: folder);
+            for (int i = 0; i < 50; i++)
+            {
+                Log.Error("line " + i);
+            }
+
+            host.Step(3);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+            Console.SetError(oldError);
+        }
+
+        Assert.Equal(50, heard.Count(m => m.StartsWith("line ", StringComparison.Ordinal)));
+        string[] errorLines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string failure = Assert.Single(errorLines, l => l.Contains("log file", StringComparison.Ordinal));
+        Assert.Contains(logPath, failure, StringComparison.Ordinal);
+    }
 }

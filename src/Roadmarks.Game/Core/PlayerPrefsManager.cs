@@ -102,8 +102,18 @@ public static class PlayerPrefsManager
 
     public static void SetCoinsAmount(int number) => Prefs.SetInt(COINS, number);
 
-    /// <summary>Adds <paramref name="number"/> to the wallet; a negative number spends. Callers check the balance.</summary>
-    public static void ChangeCoinsAmount(int number) => SetCoinsAmount(GetCoinsAmount() + number);
+    /// <summary>
+    /// Adds <paramref name="number"/> to the wallet; a negative number spends. Callers check the balance.
+    /// Every change to the wallet goes through here (rewards, purchases, grants), so none can wrap around:
+    /// the sum saturates at the ends of <see cref="int"/>.
+    /// </summary>
+    public static void ChangeCoinsAmount(int number) => SetCoinsAmount(AddCoins(GetCoinsAmount(), number));
+
+    /// <summary>
+    /// Coin arithmetic: <paramref name="balance"/> + <paramref name="change"/>, held at <see cref="int.MaxValue"/>
+    /// or <see cref="int.MinValue"/> instead of wrapping. Any coin sum (wallet or rule coins) uses this.
+    /// </summary>
+    public static int AddCoins(int balance, int change) => (int)Math.Clamp((long)balance + change, int.MinValue, int.MaxValue);
 
     /// <summary>Coins earned by rule scoring in the running level.</summary>
     public static int GetCoinsRulesAmount() => Prefs.GetInt(COINSRULES);

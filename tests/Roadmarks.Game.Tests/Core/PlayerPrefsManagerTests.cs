@@ -279,6 +279,27 @@ public sealed class PlayerPrefsManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MaxValue, 5000, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 5000, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -5000, int.MinValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    [InlineData(100, -40, 60)]
+    public void Coin_changes_saturate_instead_of_wrapping(int balance, int change, int expected)
+    {
+        PlayerPrefsManager.SetCoinsAmount(balance);
+        PlayerPrefsManager.ChangeCoinsAmount(change);
+        Assert.Equal(expected, PlayerPrefsManager.GetCoinsAmount());
+    }
+
+    [Fact]
+    public void The_first_run_grant_on_a_full_wallet_keeps_it_full()
+    {
+        PlayerPrefsManager.SetCoinsAmount(int.MaxValue);
+        PlayerPrefsManager.SetUpFirstTimeUnlocks();
+        Assert.Equal(int.MaxValue, PlayerPrefsManager.GetCoinsAmount());
+    }
+
+    [Theory]
     [InlineData(999, true, true, true)]
     [InlineData(1000, false, true, true)]
     [InlineData(1499, false, true, true)]
