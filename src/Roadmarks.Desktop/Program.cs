@@ -1,5 +1,6 @@
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Storage;
 using Roadmarks.Game.Scenes;
 
 namespace Roadmarks.Desktop;
@@ -46,13 +47,30 @@ public static class Program
             return 1;
         }
 
+        int exitCode;
+        KeyValueStore store;
         using (host)
         using (var stop = new StopSignal())
         {
-            int code = commandLine.Headless ? RunHeadless(host, commandLine, stop) : WindowHost.Run(host, commandLine, stop);
+            exitCode = commandLine.Headless ? RunHeadless(host, commandLine, stop) : WindowHost.Run(host, commandLine, stop);
             finished?.Invoke(host);
-            return code;
+            store = Prefs.Store;
         }
+
+        // Disposing the host gave a failing save one more try.
+        return UnsavedExitCode(store, exitCode);
+    }
+
+    /// <summary>A save that could not be written by the end is a failed run: say so, exit 1.</summary>
+    private static int UnsavedExitCode(KeyValueStore store, int exitCode)
+    {
+        if (store.IsDirty && store.LastError is string error)
+        {
+            Console.Error.WriteLine($"roadmarks: the save {store.FilePath} could not be written ({error}); the latest progress is lost");
+            return 1;
+        }
+
+        return exitCode;
     }
 
     /// <summary>The same loop with no window and no raylib call: each frame is exactly 1/60 s, run as fast as it goes.</summary>

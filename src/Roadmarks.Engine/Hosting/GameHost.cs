@@ -253,8 +253,8 @@ public sealed class GameHost : IDisposable
     // woke (its object was never active) must not get a callback before its Awake.
     private static bool HearsApplicationEvents(Behaviour b) => !b.destroyed && b.awakened && b.GameObject.ActiveInHierarchy;
 
-    /// <summary>Tells every behaviour the game is quitting and writes the save.</summary>
-    public void Shutdown()
+    /// <summary>Tells every behaviour the game is quitting and writes the save, also if a failing save was waiting to retry; false when it could not be written.</summary>
+    public bool Shutdown()
     {
         using HostServices.StepScope inForce = Services.BeginStep();
         foreach (Behaviour b in runtime.Lifecycle.AllBehaviours())
@@ -265,7 +265,7 @@ public sealed class GameHost : IDisposable
             }
         }
 
-        Prefs.Store.Save();
+        return Prefs.Store.Flush();
     }
 
     public void Dispose()

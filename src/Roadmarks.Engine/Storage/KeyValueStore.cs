@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
@@ -8,16 +7,28 @@ namespace Roadmarks.Engine.Storage;
 /// <summary>
 /// The save: 32-bit integers and single floats by string key, kept in one JSON file
 /// (<c>{"version":1,"ints":{...},"floats":{...}}</c>). Writes go to a temporary file in the same folder,
-/// are flushed to disk and renamed over the old file, so a crash leaves the old or the new save.
+/// are flushed to disk and renamed over the old file, so a crash leaves the old or the new save. A save
+/// reached through a symbolic link is written to the link's target, so the link stays in place.
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
+
+    /// <summary>A save larger than this is not read (it cannot be one the game wrote).</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    /// <summary>The longest wait between two tries of a failing save.</summary>
+    public const int MaxRetryDelayMs = 30_000;
+
+    private const int FirstRetryDelayMs = 500;
+    private const int MaxDroppedNamed = 10;
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private bool saveFailing;
+    private string writePath = string.Empty;
+    private long nextAttemptMs;
+    private int retryDelayMs;
 
     /// <summary>A store in memory only (tests, or no save folder).</summary>
     public KeyValueStore()
@@ -37,6 +48,15 @@ public sealed class KeyValueStore
 
     /// <summary>How many times the file was written (for tests and benchmarks).</summary>
     public int WriteCount { get; private set; }
+
+    /// <summary>How many writes failed (for tests).</summary>
+    public int FailedWriteCount { get; private set; }
+
+    /// <summary>Why the last write failed, or null when it worked (or none was tried).</summary>
+    public string? LastError { get; private set; }
+
+    /// <summary>The clock a failing save's retry delay is counted on, in milliseconds (tests replace it).</summary>
+    internal Func<long> Clock { get; set; } = static () => Environment.TickCount64;
 
     public int Count => ints.Count + floats.Count;
 
@@ -99,39 +119,61 @@ public sealed class KeyValueStore
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
-    /// <summary>Writes the file now when anything changed.</summary>
+    /// <summary>
+    /// Writes the file when anything changed. After a failed write the next tries wait longer and longer
+    /// (up to <see cref="MaxRetryDelayMs"/>), so a read-only folder is not hammered every frame.
+    /// </summary>
     public void Save()
+    {
+        if (IsDirty && (!saveFailing || Clock() >= nextAttemptMs))
+        {
+            Flush();
+        }
+    }
+
+    /// <summary>Writes the file now when anything changed, also while a failing save waits to retry (the exit's last chance); true when nothing is left unsaved.</summary>
+    public bool Flush()
     {
         if (!IsDirty)
         {
-            return;
+            return true;
         }
 
         if (FilePath == null)
         {
             IsDirty = false;
-            return;
+            return true;
         }
 
         try
         {
-            WriteAtomically(FilePath, Serialize());
+            AtomicFile.Write(writePath, Serialize());
             IsDirty = false;
             WriteCount++;
+            LastError = null;
+            retryDelayMs = 0;
             if (saveFailing)
             {
                 saveFailing = false;
                 Log.Info($"Saving {FilePath} works again.");
             }
+
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the change in memory and dirty, so the next frame tries again; say so once, not every frame.
+            // Keep the change in memory and dirty, so a later try can still write it; say so once a run of failures.
+            FailedWriteCount++;
+            LastError = e.Message;
+            retryDelayMs = retryDelayMs == 0 ? FirstRetryDelayMs : Math.Min(retryDelayMs * 2, MaxRetryDelayMs);
+            nextAttemptMs = Clock() + retryDelayMs;
             if (!saveFailing)
             {
                 saveFailing = true;
                 Log.Error($"Saving {FilePath} failed: {e.Message}");
             }
+
+            return false;
         }
     }
 
@@ -141,7 +183,7 @@ public sealed class KeyValueStore
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            w.WriteNumber("version", FormatVersion);
+            w.WriteNumber("version", SaveFileParser.FormatVersion);
             w.WriteStartObject("ints");
             foreach (KeyValuePair<string, int> kv in ints.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
             {
@@ -172,124 +214,184 @@ public sealed class KeyValueStore
     private void Load()
     {
         string path = FilePath!;
-        string tmp = path + ".tmp";
-        if (File.Exists(tmp))
+        writePath = WriteTarget(path);
+        string tmp = writePath + ".tmp";
+        if (!File.Exists(writePath))
         {
-            // A write that never reached its rename: the old file is still the save.
+            // No save yet, unless a first write was stopped just before its rename.
+            if (ReadSound(tmp) is SaveFileParser.Result unfinished && TryAdopt(tmp, unfinished))
+            {
+                Log.Info($"The save {path} was taken from its last unfinished write.");
+            }
+            else if (Path.Exists(tmp))
+            {
+                TryDelete(tmp);
+            }
+
+            return;
+        }
+
+        byte[]? bytes = null;
+        SaveFileParser.Result? result = null;
+        string problem;
+        try
+        {
+            bytes = RegularFile.ReadAll(writePath, MaxFileBytes);
+            result = SaveFileParser.Parse(bytes);
+            problem = string.Empty;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        bool throughLink = !string.Equals(writePath, path, StringComparison.Ordinal);
+        if (result != null)
+        {
+            if (Path.Exists(tmp))
+            {
+                // A write that never reached its rename: the old file is still the save.
+                TryDelete(tmp);
+            }
+
+            Apply(result);
+            if (result.Dropped.Count > 0)
+            {
+                string? aside = KeepAside(path, bytes, copy: true, out string note);
+
+                // The sound rest is written back at the next save; the original stays beside it.
+                IsDirty |= aside != null;
+                Log.Warning($"The save {path} has entries that could not be read and were dropped: {NameDropped(result.Dropped)}; {note}.");
+            }
+
+            return;
+        }
+
+        // Broken as a whole: keep it aside; a complete unfinished write, if any, is newer than defaults.
+        string? kept = KeepAside(path, bytes, copy: throughLink && bytes != null, out string keptNote);
+        if (ReadSound(tmp) is SaveFileParser.Result fromTmp && TryAdopt(tmp, fromTmp))
+        {
+            Log.Warning($"The save {path} could not be read ({problem}); {keptNote}, and the game goes on from its last unfinished write.");
+            return;
+        }
+
+        if (Path.Exists(tmp))
+        {
             TryDelete(tmp);
         }
 
+        // Through a link the broken target is replaced by a fresh save once it is safely kept aside.
+        IsDirty |= kept != null && throughLink && bytes != null;
+        Log.Warning($"The save {path} could not be read ({problem}); {keptNote}, and the game starts from defaults.");
+    }
+
+    private void Apply(SaveFileParser.Result result)
+    {
+        foreach (KeyValuePair<string, int> kv in result.Ints)
+        {
+            ints[kv.Key] = kv.Value;
+        }
+
+        foreach (KeyValuePair<string, float> kv in result.Floats)
+        {
+            floats[kv.Key] = kv.Value;
+        }
+    }
+
+    private bool TryAdopt(string tmp, SaveFileParser.Result result)
+    {
+        try
+        {
+            File.Move(tmp, writePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The unfinished save {tmp} could not be put in place: {e.Message}");
+            return false;
+        }
+
+        Apply(result);
+        return true;
+    }
+
+    /// <summary>A complete save at <paramref name="path"/> with nothing dropped, or null.</summary>
+    private static SaveFileParser.Result? ReadSound(string path)
+    {
         if (!File.Exists(path))
         {
-            return;
+            return null;
         }
 
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            Parse(bytes);
+            SaveFileParser.Result r = SaveFileParser.Parse(RegularFile.ReadAll(path, MaxFileBytes));
+            return r.Dropped.Count == 0 ? r : null;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or IOException or OverflowException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            ints.Clear();
-            floats.Clear();
-            string stamped = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            return null;
+        }
+    }
 
-            // A save broken again in the same second must not replace the one already kept.
-            string aside = stamped;
-            for (int n = 2; File.Exists(aside); n++)
+    /// <summary>
+    /// Keeps the save as prefs.json.broken-&lt;UTC&gt;: moved, or copied from <paramref name="bytes"/> when
+    /// the save must stay in place. Returns the kept file's path, or null; <paramref name="note"/> says which.
+    /// </summary>
+    private static string? KeepAside(string path, byte[]? bytes, bool copy, out string note)
+    {
+        string stamped = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
+        // A save broken again in the same second must not replace the one already kept.
+        string aside = stamped;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            if (copy)
             {
-                aside = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+                using var fs = new FileStream(aside, FileMode.CreateNew, FileAccess.Write);
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
             }
-
-            try
+            else
             {
                 File.Move(path, aside, overwrite: false);
-                Log.Warning($"The save {path} could not be read ({e.Message}); it was kept as {Path.GetFileName(aside)} and the game starts from defaults.");
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The save {path} could not be read ({e.Message}) nor kept aside ({moveError.Message}); the game starts from defaults.");
-            }
+
+            note = $"the original was kept as {Path.GetFileName(aside)}";
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            note = $"it could not be kept aside ({e.Message})";
+            return null;
         }
     }
 
-    private void Parse(byte[] bytes)
+    private static string NameDropped(List<string> dropped) => dropped.Count <= MaxDroppedNamed
+        ? string.Join("; ", dropped)
+        : string.Join("; ", dropped.Take(MaxDroppedNamed)) + $"; and {dropped.Count - MaxDroppedNamed} more";
+
+    // Through a link to a regular file (or to none yet) the save is the link's target; a link to anything
+    // else is treated as the save itself, so it is set aside like any unreadable save.
+    private static string WriteTarget(string path)
     {
-        using JsonDocument doc = JsonDocument.Parse(bytes);
-        JsonElement root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException("the save is not a JSON object");
-        }
-
-        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number || version.GetInt32() != FormatVersion)
-        {
-            throw new InvalidDataException($"the save has no \"version\" {FormatVersion}");
-        }
-
-        if (root.TryGetProperty("ints", out JsonElement intsEl))
-        {
-            RequireObject(intsEl, "ints");
-            foreach (JsonProperty p in intsEl.EnumerateObject())
-            {
-                ints[p.Name] = p.Value.GetInt32();
-            }
-        }
-
-        if (root.TryGetProperty("floats", out JsonElement floatsEl))
-        {
-            RequireObject(floatsEl, "floats");
-            foreach (JsonProperty p in floatsEl.EnumerateObject())
-            {
-                floats[p.Name] = p.Value.ValueKind == JsonValueKind.String
-                    ? float.Parse(p.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-                    : p.Value.GetSingle();
-            }
-        }
-    }
-
-    private static void RequireObject(JsonElement e, string name)
-    {
-        if (e.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException($"\"{name}\" is not an object");
-        }
-    }
-
-    /// <summary>Temporary file in the same folder, flushed to disk, renamed over the target, folder synced.</summary>
-    public static void WriteAtomically(string path, byte[] contents)
-    {
-        string tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-        {
-            fs.Write(contents);
-            fs.Flush(flushToDisk: true);
-        }
-
-        File.Move(tmp, path, overwrite: true);
-        SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-    }
-
-    private static void SyncDirectory(string dir)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-        {
-            return;
-        }
-
         try
         {
-            int fd = NativeFs.open(dir, 0);
-            if (fd >= 0)
+            var info = new FileInfo(path);
+            if (info.LinkTarget == null || info.ResolveLinkTarget(returnFinalTarget: true) is not FileSystemInfo target)
             {
-                _ = NativeFs.fsync(fd);
-                _ = NativeFs.close(fd);
+                return path;
             }
+
+            return !Directory.Exists(target.FullName) && RegularFile.NotRegularKind(target.FullName) == null ? target.FullName : path;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Without libc the rename is still atomic; only its durability window is wider.
+            return path;
         }
     }
 
@@ -306,16 +408,4 @@ public sealed class KeyValueStore
     }
 
     public override string ToString() => Encoding.UTF8.GetString(Serialize());
-
-    private static partial class NativeFs
-    {
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int fd);
-    }
 }
