@@ -57,7 +57,6 @@ public static class Program
             store = Prefs.Store;
         }
 
-        // Disposing the host gave a failing save one more try.
         return UnsavedExitCode(store, exitCode);
     }
 
