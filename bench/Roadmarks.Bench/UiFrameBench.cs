@@ -37,7 +37,7 @@ public class UiFrameBench
                 var go = new GameObject("button " + i);
                 go.Transform.SetParent(canvasGo.Transform, false);
                 RectTransform rt = RectTransform.Of(go);
-                rt.PlaceAt(Vector2.Zero, new Vector2(40 + (i % 20 * 90), 40 + (i / 20 * 90)), new Vector2(80, 80));
+                rt.Place(UiPlace.BottomLeft with { Offset = new(40 + (i % 20 * 90), 40 + (i / 20 * 90)), Size = new(80, 80) });
                 go.AddComponent<Image>();
                 go.AddComponent<Button>();
                 var label = new GameObject("label");

@@ -45,18 +45,12 @@ public sealed class RectTransform : Component
         }
         else
         {
-            PlaceAt(place.Anchor, place.Offset, place.Size);
+            AnchorMin = place.Anchor;
+            AnchorMax = place.Anchor;
+            Pivot = place.Anchor;
+            AnchoredPosition = place.Offset;
+            SizeDelta = place.Size;
         }
-    }
-
-    /// <summary>Anchors and pivots at one point of the parent (e.g. (1,1) for the top-right corner) with a fixed size.</summary>
-    public void PlaceAt(Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        AnchorMin = anchor;
-        AnchorMax = anchor;
-        Pivot = anchor;
-        AnchoredPosition = position;
-        SizeDelta = size;
     }
 
     /// <summary>The element's rectangle in canvas units (origin bottom-left of the canvas, y up), scales included.</summary>

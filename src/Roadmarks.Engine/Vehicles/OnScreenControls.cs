@@ -158,23 +158,23 @@ public sealed class OnScreenControls : Behaviour
 
     private void BuildDefaultControls()
     {
-        GasButton = Make("Gas", OnScreenControlKind.Gas, new Vector2(1f, 0f), new Vector2(-130f, 170f), new Vector2(150f, 240f), BuiltInSprites.RoundedRect, new Color(0.2f, 0.75f, 0.3f, 0.8f));
-        GradualGasButton = Make("GradualGas", OnScreenControlKind.GradualGas, new Vector2(1f, 0f), new Vector2(-130f, 170f), new Vector2(150f, 240f), BuiltInSprites.RoundedRect, new Color(0.2f, 0.6f, 0.3f, 0.8f));
-        BrakeButton = Make("Brake", OnScreenControlKind.Brake, new Vector2(1f, 0f), new Vector2(-310f, 140f), new Vector2(170f, 180f), BuiltInSprites.RoundedRect, new Color(0.85f, 0.25f, 0.2f, 0.8f));
-        HandbrakeButton = Make("Handbrake", OnScreenControlKind.Handbrake, new Vector2(1f, 0f), new Vector2(-470f, 110f), new Vector2(120f, 120f), BuiltInSprites.Circle, new Color(0.95f, 0.65f, 0.1f, 0.8f));
-        GearButton = Make("Gear", OnScreenControlKind.Gear, new Vector2(1f, 0f), new Vector2(-130f, 390f), new Vector2(120f, 120f), BuiltInSprites.Ring, new Color(0.9f, 0.9f, 0.9f, 0.8f));
-        LeftButton = Make("Left", OnScreenControlKind.Left, new Vector2(0f, 0f), new Vector2(130f, 130f), new Vector2(170f, 170f), BuiltInSprites.ArrowLeft, new Color(1f, 1f, 1f, 0.8f));
-        RightButton = Make("Right", OnScreenControlKind.Right, new Vector2(0f, 0f), new Vector2(330f, 130f), new Vector2(170f, 170f), BuiltInSprites.ArrowRight, new Color(1f, 1f, 1f, 0.8f));
-        SteeringWheel = Make("SteeringWheel", OnScreenControlKind.SteeringWheel, new Vector2(0f, 0f), new Vector2(230f, 230f), new Vector2(340f, 340f), BuiltInSprites.Ring, new Color(0.92f, 0.93f, 0.96f, 0.8f));
+        GasButton = Make("Gas", OnScreenControlKind.Gas, UiPlace.BottomRight with { Offset = new(-130f, 170f), Size = new(150f, 240f) }, BuiltInSprites.RoundedRect, new Color(0.2f, 0.75f, 0.3f, 0.8f));
+        GradualGasButton = Make("GradualGas", OnScreenControlKind.GradualGas, UiPlace.BottomRight with { Offset = new(-130f, 170f), Size = new(150f, 240f) }, BuiltInSprites.RoundedRect, new Color(0.2f, 0.6f, 0.3f, 0.8f));
+        BrakeButton = Make("Brake", OnScreenControlKind.Brake, UiPlace.BottomRight with { Offset = new(-310f, 140f), Size = new(170f, 180f) }, BuiltInSprites.RoundedRect, new Color(0.85f, 0.25f, 0.2f, 0.8f));
+        HandbrakeButton = Make("Handbrake", OnScreenControlKind.Handbrake, UiPlace.BottomRight with { Offset = new(-470f, 110f), Size = new(120f, 120f) }, BuiltInSprites.Circle, new Color(0.95f, 0.65f, 0.1f, 0.8f));
+        GearButton = Make("Gear", OnScreenControlKind.Gear, UiPlace.BottomRight with { Offset = new(-130f, 390f), Size = new(120f, 120f) }, BuiltInSprites.Ring, new Color(0.9f, 0.9f, 0.9f, 0.8f));
+        LeftButton = Make("Left", OnScreenControlKind.Left, UiPlace.BottomLeft with { Offset = new(130f, 130f), Size = new(170f, 170f) }, BuiltInSprites.ArrowLeft, new Color(1f, 1f, 1f, 0.8f));
+        RightButton = Make("Right", OnScreenControlKind.Right, UiPlace.BottomLeft with { Offset = new(330f, 130f), Size = new(170f, 170f) }, BuiltInSprites.ArrowRight, new Color(1f, 1f, 1f, 0.8f));
+        SteeringWheel = Make("SteeringWheel", OnScreenControlKind.SteeringWheel, UiPlace.BottomLeft with { Offset = new(230f, 230f), Size = new(340f, 340f) }, BuiltInSprites.Ring, new Color(0.92f, 0.93f, 0.96f, 0.8f));
         GearButton.Pressed.AddListener(ToggleDirection);
     }
 
-    private OnScreenControl Make(string name, OnScreenControlKind kind, Vector2 anchor, Vector2 position, Vector2 size, string sprite, Color color)
+    private OnScreenControl Make(string name, OnScreenControlKind kind, UiPlace place, string sprite, Color color)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(Transform, false);
         RectTransform rt = RectTransform.Of(go);
-        rt.PlaceAt(anchor, GetStoredPosition(name) ?? position, size);
+        rt.Place(place with { Offset = GetStoredPosition(name) ?? place.Offset });
         if (kind == OnScreenControlKind.SteeringWheel)
         {
             // The wheel turns about its centre.

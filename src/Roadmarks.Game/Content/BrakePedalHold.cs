@@ -27,7 +27,7 @@ public class BrakePedalHold : Behaviour
             return;
         }
 
-        Image cover = UiFactory.CreateImage(pedal.Transform, "Hold To Brake", null, Color.Clear, UiFactory.Stretch, default, default, takesHits: true);
+        Image cover = UiFactory.CreateImage(pedal.Transform, "Hold To Brake", null, Color.Clear, UiPlace.Stretch, takesHits: true);
         brake = cover.GameObject.AddComponent<BrakeButton>();
         brake.multiplier = multiplier;
         brake.pedal = pedal;

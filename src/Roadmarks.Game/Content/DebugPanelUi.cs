@@ -27,16 +27,16 @@ public static class DebugPanelUi
         DebugPanel panel = canvas.GameObject.AddComponent<DebugPanel>();
 
         // Below the top banner's strip; nearly invisible so players leave it alone.
-        Button opener = UiFactory.CreateButton(root, "Debug Opener", "", null, UiFactory.TopLeft, new Vector2(16f, -120f), new Vector2(84f, 84f), new Color(1f, 1f, 1f, 0.06f));
+        Button opener = UiFactory.CreateButton(root, "Debug Opener", "", null, UiPlace.TopLeft with { Offset = new(16f, -120f), Size = new(84f, 84f) }, new Color(1f, 1f, 1f, 0.06f));
         MultiClickButton taps = opener.GameObject.AddComponent<MultiClickButton>();
 
-        Image box = UiFactory.CreatePanel(root, "Debug Buttons", UiTheme.Panel, UiFactory.Center, Vector2.Zero, new Vector2(520f, 900f));
+        Image box = UiFactory.CreatePanel(root, "Debug Buttons", UiTheme.Panel, UiPlace.Center with { Size = new(520f, 900f) });
         box.RaycastTarget = true;
         GameObject content = box.GameObject;
         taps.onMultiClick.AddListener(() => content.SetActive(!content.ActiveSelf));
 
         Transform t = box.Transform;
-        UiFactory.CreateText(t, "Title", "Developer", UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, -20f), new Vector2(460f, 60f), bold: true);
+        UiFactory.CreateText(t, "Title", "Developer", UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -20f), Size = new(460f, 60f) }, bold: true);
         (string Label, Action Click)[] actions =
         [
             ("Speed x1", panel.OriginalSpeed),
@@ -49,14 +49,14 @@ public static class DebugPanelUi
         float y = -96f;
         foreach ((string label, Action click) in actions)
         {
-            UiFactory.CreateButton(t, label, label, click, UiFactory.Top, new Vector2(0f, y), ButtonSize);
+            UiFactory.CreateButton(t, label, label, click, UiPlace.Top with { Offset = new(0f, y), Size = ButtonSize });
             y -= 100f;
         }
 
-        Button haptics = UiFactory.CreateButton(t, "Test Haptics", "Test Haptics", null, UiFactory.Top, new Vector2(0f, y), ButtonSize, UiTheme.PrimaryDark);
+        Button haptics = UiFactory.CreateButton(t, "Test Haptics", "Test Haptics", null, UiPlace.Top with { Offset = new(0f, y), Size = ButtonSize }, UiTheme.PrimaryDark);
         AddHapticsTest(haptics);
         y -= 100f;
-        UiFactory.CreateButton(t, "Close", "Close", () => content.SetActive(false), UiFactory.Top, new Vector2(0f, y), ButtonSize, UiTheme.Danger);
+        UiFactory.CreateButton(t, "Close", "Close", () => content.SetActive(false), UiPlace.Top with { Offset = new(0f, y), Size = ButtonSize }, UiTheme.Danger);
 
         content.SetActive(false);
         return panel;

@@ -30,7 +30,7 @@ public static class DrivingAidsHud
         toggle.gearSemi = semi;
         toggle.gearManual = manual;
 
-        Button mode = UiFactory.CreateButton(root, "Gearbox Mode Button", "Semi auto Gear", null, UiFactory.TopLeft, new Vector2(40f, -40f), new Vector2(330f, 84f), Glass);
+        Button mode = UiFactory.CreateButton(root, "Gearbox Mode Button", "Semi auto Gear", null, UiPlace.TopLeft with { Offset = new(40f, -40f), Size = new(330f, 84f) }, Glass);
         ChangeGearsControls change = mode.GameObject.AddComponent<ChangeGearsControls>();
         change.gearChangeButton = mode;
         change.gearText = mode.GetComponentInChildren<Text>();
@@ -44,12 +44,12 @@ public static class DrivingAidsHud
     // The nitro button inside its gauge ring; the ring's fill is the nitro left.
     private static void BuildNitro(Transform root)
     {
-        Image back = UiFactory.CreateImage(root, "Nitro", BuiltInSprites.Circle, Glass, UiFactory.BottomRight, new Vector2(-380f, 350f), new Vector2(130f, 130f), takesHits: true);
-        Image gauge = UiFactory.CreateImage(back.Transform, "Nitro Gauge", BuiltInSprites.Ring, new Color(0.25f, 0.8f, 1f, 1f), UiFactory.Center, Vector2.Zero, new Vector2(130f, 130f));
+        Image back = UiFactory.CreateImage(root, "Nitro", BuiltInSprites.Circle, Glass, UiPlace.BottomRight with { Offset = new(-380f, 350f), Size = new(130f, 130f) }, takesHits: true);
+        Image gauge = UiFactory.CreateImage(back.Transform, "Nitro Gauge", BuiltInSprites.Ring, new Color(0.25f, 0.8f, 1f, 1f), UiPlace.Center with { Size = new(130f, 130f) });
         gauge.Type = ImageType.Filled;
         gauge.FillMethod = FillMethod.Radial360;
         gauge.FillAmount = 1f;
-        UiFactory.CreateText(back.Transform, "Label", "NITRO", 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Center, Vector2.Zero, new Vector2(120f, 40f), bold: true);
+        UiFactory.CreateText(back.Transform, "Label", "NITRO", 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(120f, 40f) }, bold: true);
         Button press = back.GameObject.AddComponent<Button>();
         press.TargetGraphic = back;
         NosController nos = back.GameObject.AddComponent<NosController>();
@@ -63,16 +63,16 @@ public static class DrivingAidsHud
     // Forward/reverse: a track whose handle sits up (green, drive) or down (red, reverse); a press flips it.
     private static GameObject BuildSwitch(Transform root)
     {
-        Image panel = UiFactory.CreatePanel(root, "Gear Switch", Glass, UiFactory.BottomRight, new Vector2(-155f, 440f), new Vector2(100f, 210f));
+        Image panel = UiFactory.CreatePanel(root, "Gear Switch", Glass, UiPlace.BottomRight with { Offset = new(-155f, 440f), Size = new(100f, 210f) });
         Button press = panel.GameObject.AddComponent<Button>();
         press.TargetGraphic = panel;
-        UiFactory.CreateText(panel.Transform, "Drive Label", "D", 34f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, -6f), new Vector2(100f, 40f), bold: true);
-        UiFactory.CreateText(panel.Transform, "Reverse Label", "R", 34f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Bottom, new Vector2(0f, 6f), new Vector2(100f, 40f), bold: true);
-        Image track = UiFactory.CreateImage(panel.Transform, "Track", BuiltInSprites.Pill, UiTheme.Track, UiFactory.Center, Vector2.Zero, new Vector2(44f, 120f));
+        UiFactory.CreateText(panel.Transform, "Drive Label", "D", 34f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -6f), Size = new(100f, 40f) }, bold: true);
+        UiFactory.CreateText(panel.Transform, "Reverse Label", "R", 34f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 6f), Size = new(100f, 40f) }, bold: true);
+        Image track = UiFactory.CreateImage(panel.Transform, "Track", BuiltInSprites.Pill, UiTheme.Track, UiPlace.Center with { Size = new(44f, 120f) });
         track.PreserveAspect = false;
         track.Type = ImageType.Sliced;
-        RectTransform area = UiFactory.CreateElement(track.Transform, "Sliding Area", UiFactory.Stretch, Vector2.Zero, Vector2.Zero);
-        Image handle = UiFactory.CreateImage(area.Transform, "Handle", BuiltInSprites.Circle, new Color(0f, 1f, 0f, 1f), UiFactory.Center, Vector2.Zero, new Vector2(44f, 44f));
+        RectTransform area = UiFactory.CreateElement(track.Transform, "Sliding Area", UiPlace.Stretch);
+        Image handle = UiFactory.CreateImage(area.Transform, "Handle", BuiltInSprites.Circle, new Color(0f, 1f, 0f, 1f), UiPlace.Center with { Size = new(44f, 44f) });
         ScrollBar bar = track.GameObject.AddComponent<ScrollBar>();
         bar.Interactable = false;
         bar.Direction = SliderDirection.TopToBottom;
@@ -95,9 +95,9 @@ public static class DrivingAidsHud
     // The manual shift gate: R and 1 to 6 in an H pattern around neutral in the middle.
     private static GameObject BuildGate(Transform root)
     {
-        Image gate = UiFactory.CreatePanel(root, "Gear Stick", Glass, UiFactory.BottomRight, new Vector2(-50f, 440f), new Vector2(300f, 330f));
-        Text shown = UiFactory.CreateText(gate.Transform, "Gear Label", "N", 40f, UiTheme.Accent, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, -4f), new Vector2(120f, 52f), bold: true);
-        RectTransform field = UiFactory.CreateElement(gate.Transform, "Gate", UiFactory.Bottom, new Vector2(0f, 20f), new Vector2(240f, 240f));
+        Image gate = UiFactory.CreatePanel(root, "Gear Stick", Glass, UiPlace.BottomRight with { Offset = new(-50f, 440f), Size = new(300f, 330f) });
+        Text shown = UiFactory.CreateText(gate.Transform, "Gear Label", "N", 40f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -4f), Size = new(120f, 52f) }, bold: true);
+        RectTransform field = UiFactory.CreateElement(gate.Transform, "Gate", UiPlace.Bottom with { Offset = new(0f, 20f), Size = new(240f, 240f) });
         var slots = new List<RectTransform>();
         (string Label, int Gear, Vector2 At)[] positions =
         [
@@ -112,27 +112,27 @@ public static class DrivingAidsHud
         ];
 
         // The slots the stick runs in: the cross bar and one short lane per column.
-        UiFactory.CreateImage(field.Transform, "Cross Lane", null, UiTheme.Track, UiFactory.Center, Vector2.Zero, new Vector2(194f, 14f));
+        UiFactory.CreateImage(field.Transform, "Cross Lane", null, UiTheme.Track, UiPlace.Center with { Size = new(194f, 14f) });
         foreach (float x in new[] { -90f, -30f, 30f, 90f })
         {
             float low = x < -60f ? 0f : -90f;
-            UiFactory.CreateImage(field.Transform, "Lane", null, UiTheme.Track, UiFactory.Center, new Vector2(x, (90f + low) * 0.5f), new Vector2(14f, 90f - low));
+            UiFactory.CreateImage(field.Transform, "Lane", null, UiTheme.Track, UiPlace.Center with { Offset = new(x, (90f + low) * 0.5f), Size = new(14f, 90f - low) });
         }
 
         foreach ((string label, int gear, Vector2 at) in positions)
         {
-            RectTransform node = UiFactory.CreateElement(field.Transform, "Gear " + label, UiFactory.Center, at, new Vector2(44f, 44f));
+            RectTransform node = UiFactory.CreateElement(field.Transform, "Gear " + label, UiPlace.Center with { Offset = at, Size = new(44f, 44f) });
             if (label != "N")
             {
-                UiFactory.CreateText(node.Transform, "Label", label, 26f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Center, new Vector2(0f, at.Y > 0f ? 34f : -34f), new Vector2(44f, 30f), bold: true);
+                UiFactory.CreateText(node.Transform, "Label", label, 26f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, at.Y > 0f ? 34f : -34f), Size = new(44f, 30f) }, bold: true);
             }
 
             node.GameObject.AddComponent<GearNode>().gearNumber = gear;
             slots.Add(node);
         }
 
-        Image knob = UiFactory.CreateImage(field.Transform, "Stick", BuiltInSprites.Circle, Color.White, UiFactory.Center, Vector2.Zero, new Vector2(56f, 56f), takesHits: true);
-        UiFactory.CreateImage(knob.Transform, "Knob Top", BuiltInSprites.Circle, UiTheme.Primary, UiFactory.Center, Vector2.Zero, new Vector2(34f, 34f));
+        Image knob = UiFactory.CreateImage(field.Transform, "Stick", BuiltInSprites.Circle, Color.White, UiPlace.Center with { Size = new(56f, 56f) }, takesHits: true);
+        UiFactory.CreateImage(knob.Transform, "Knob Top", BuiltInSprites.Circle, UiTheme.Primary, UiPlace.Center with { Size = new(34f, 34f) });
         DraggableHandle stick = knob.GameObject.AddComponent<DraggableHandle>();
         stick.boundaryRect = field;
         stick.rectTransforms = slots;

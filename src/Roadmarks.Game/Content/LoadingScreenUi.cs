@@ -30,24 +30,24 @@ public static class LoadingScreenUi
         Canvas canvas = UiFactory.CreateCanvas("LoadingCanvas");
         Transform root = canvas.Transform;
 
-        Image backdrop = UiFactory.CreateImage(root, "Backdrop", UiArt.Backdrop, Color.White, UiFactory.Stretch, Vector2.Zero, Vector2.Zero, takesHits: true);
+        Image backdrop = UiFactory.CreateImage(root, "Backdrop", UiArt.Backdrop, Color.White, UiPlace.Stretch, takesHits: true);
         backdrop.PreserveAspect = false;
-        UiFactory.CreateImage(root, "Dusk", null, new Color(0.03f, 0.06f, 0.18f, 0.42f), UiFactory.Stretch, Vector2.Zero, Vector2.Zero);
+        UiFactory.CreateImage(root, "Dusk", null, new Color(0.03f, 0.06f, 0.18f, 0.42f), UiPlace.Stretch);
 
-        Text title = UiFactory.CreateText(root, "Title", MenuStandIn.GameTitle, UiTheme.TitleSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Center, new Vector2(0f, 190f), new Vector2(1600f, 200f), bold: true);
+        Text title = UiFactory.CreateText(root, "Title", MenuStandIn.GameTitle, UiTheme.TitleSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, 190f), Size = new(1600f, 200f) }, bold: true);
         title.ShadowColor = UiTheme.Shadow;
         title.ShadowOffset = new Vector2(4f, -6f);
         title.Wrap = false;
-        Text subtitle = UiFactory.CreateText(root, "Subtitle", "Learn the road. Earn your marks.", UiTheme.BodySize + 4f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Center, new Vector2(0f, 70f), new Vector2(1600f, 60f));
+        Text subtitle = UiFactory.CreateText(root, "Subtitle", "Learn the road. Earn your marks.", UiTheme.BodySize + 4f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, 70f), Size = new(1600f, 60f) });
         subtitle.ShadowColor = UiTheme.Shadow;
 
         Vector2 cardSize = new(1180f, 250f);
         Vector2 cardAt = new(0f, 90f);
-        UiFactory.CreateShadow(root, "CardShadow", UiFactory.Bottom, cardAt, cardSize);
-        Image card = UiFactory.CreatePanel(root, "Card", UiTheme.Panel, UiFactory.Bottom, cardAt, cardSize);
-        Text label = UiFactory.CreateText(card.Transform, "Progress Label", "Loading… 0%", UiTheme.BodySize, UiTheme.TextLight, TextAnchor.MiddleLeft, UiFactory.TopLeft, new Vector2(70f, -28f), new Vector2(700f, 56f), bold: true);
-        Slider bar = UiFactory.CreateProgressBar(card.Transform, "Progress Bar", UiFactory.Top, new Vector2(0f, -96f), new Vector2(1040f, 38f), UiTheme.Accent);
-        Text hint = UiFactory.CreateText(card.Transform, "Hint", "Tip: " + Hints[Math.Abs(hintIndex) % Hints.Length], UiTheme.SmallSize + 2f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiFactory.Top, new Vector2(0f, -158f), new Vector2(1040f, 80f));
+        UiFactory.CreateShadow(root, "CardShadow", UiPlace.Bottom with { Offset = cardAt, Size = cardSize });
+        Image card = UiFactory.CreatePanel(root, "Card", UiTheme.Panel, UiPlace.Bottom with { Offset = cardAt, Size = cardSize });
+        Text label = UiFactory.CreateText(card.Transform, "Progress Label", "Loading… 0%", UiTheme.BodySize, UiTheme.TextLight, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(70f, -28f), Size = new(700f, 56f) }, bold: true);
+        Slider bar = UiFactory.CreateProgressBar(card.Transform, "Progress Bar", UiPlace.Top with { Offset = new(0f, -96f), Size = new(1040f, 38f) }, UiTheme.Accent);
+        Text hint = UiFactory.CreateText(card.Transform, "Hint", "Tip: " + Hints[Math.Abs(hintIndex) % Hints.Length], UiTheme.SmallSize + 2f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Top with { Offset = new(0f, -158f), Size = new(1040f, 80f) });
         hint.LineSpacing = 0.95f;
 
         LoadingProgressView view = canvas.GameObject.AddComponent<LoadingProgressView>();

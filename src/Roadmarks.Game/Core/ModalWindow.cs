@@ -273,7 +273,7 @@ public abstract class ModalWindow<T> : Behaviour
         {
             RectTransform rt = RectTransform.Of(b.GameObject);
             float w = rt.SizeDelta.X;
-            rt.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(x + (w / 2f), 0f), rt.SizeDelta);
+            rt.Place(UiPlace.Center with { Offset = new(x + (w / 2f), 0f), Size = rt.SizeDelta });
             x += w + gap;
         }
     }

@@ -47,52 +47,52 @@ public static class ModalWindowTemplates
     /// <summary>Fills the root of the plain dialog's template.</summary>
     public static void BuildSimple(GameObject root)
     {
-        SimpleModalWindow w = Window<SimpleModalWindow>(root, new Vector2(1100f, 620f), PanelColor, out Image panel);
+        SimpleModalWindow w = Window<SimpleModalWindow>(root, UiPlace.Center with { Size = new(1100f, 620f) }, PanelColor, out Image panel);
         Dialog(w, panel, UiTheme.TextLight);
     }
 
     /// <summary>Fills the root of the reward dialog's template: a golden header and star bursts beside the panel.</summary>
     public static void BuildReward(GameObject root)
     {
-        RewardModalWindow w = Window<RewardModalWindow>(root, new Vector2(1100f, 640f), PanelColor, out Image panel);
+        RewardModalWindow w = Window<RewardModalWindow>(root, UiPlace.Center with { Size = new(1100f, 640f) }, PanelColor, out Image panel);
         var bursts = new List<UiParticleBurst?>();
         foreach (float x in new[] { -620f, 620f })
         {
-            RectTransform at = UiFactory.CreateElement(root.Transform, "Burst", UiFactory.Center, new Vector2(x, 80f), new Vector2(10f, 10f));
+            RectTransform at = UiFactory.CreateElement(root.Transform, "Burst", UiPlace.Center with { Offset = new(x, 80f), Size = new(10f, 10f) });
             at.Transform.SetSiblingIndex(1);
             bursts.Add(at.GameObject.AddComponent<UiParticleBurst>());
         }
 
         w.particleBursts = bursts.ToArray();
         Dialog(w, panel, UiTheme.Accent);
-        Image ring = UiFactory.CreateImage(panel.Transform, "Glow", BuiltInSprites.Star, UiTheme.Accent, UiFactory.Top, new Vector2(0f, 100f), new Vector2(150f, 150f));
+        Image ring = UiFactory.CreateImage(panel.Transform, "Glow", BuiltInSprites.Star, UiTheme.Accent, UiPlace.Top with { Offset = new(0f, 100f), Size = new(150f, 150f) });
         ring.Transform.SetAsFirstSibling();
     }
 
     /// <summary>Fills the root of the toast's template: a slim card near the top with an icon, over a light dim; a tap beside it closes it.</summary>
     public static void BuildToast(GameObject root)
     {
-        ToastModalWindow w = Window<ToastModalWindow>(root, new Vector2(1100f, 230f), PanelColor, out Image panel, dim: 0.25f, panelAnchor: UiFactory.Top, panelOffset: new Vector2(0f, -250f));
+        ToastModalWindow w = Window<ToastModalWindow>(root, UiPlace.Top with { Offset = new(0f, -250f), Size = new(1100f, 230f) }, PanelColor, out Image panel, dim: 0.25f);
         Transform p = panel.Transform;
-        Image iconBack = UiFactory.CreateImage(p, "Icon Back", BuiltInSprites.Circle, UiTheme.Primary, UiFactory.Left, new Vector2(36f, 0f), new Vector2(150f, 150f));
-        w.iconImage = UiFactory.CreateImage(iconBack.Transform, "Icon", BuiltInSprites.Check, UiTheme.TextLight, UiFactory.Center, Vector2.Zero, new Vector2(92f, 92f));
+        Image iconBack = UiFactory.CreateImage(p, "Icon Back", BuiltInSprites.Circle, UiTheme.Primary, UiPlace.Left with { Offset = new(36f, 0f), Size = new(150f, 150f) });
+        w.iconImage = UiFactory.CreateImage(iconBack.Transform, "Icon", BuiltInSprites.Check, UiTheme.TextLight, UiPlace.Center with { Size = new(92f, 92f) });
         w.iconImage.PreserveAspect = true;
-        w.headerText = UiFactory.CreateText(p, "Header", string.Empty, UiTheme.HeadingSize - 10f, UiTheme.TextLight, TextAnchor.MiddleLeft, UiFactory.TopLeft, new Vector2(210f, -28f), new Vector2(480f, 80f), bold: true);
+        w.headerText = UiFactory.CreateText(p, "Header", string.Empty, UiTheme.HeadingSize - 10f, UiTheme.TextLight, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(210f, -28f), Size = new(480f, 80f) }, bold: true);
         w.headerText.Wrap = false;
-        w.bodyText = UiFactory.CreateText(p, "Body", string.Empty, UiTheme.BodySize - 4f, UiTheme.TextMuted, TextAnchor.UpperLeft, UiFactory.BottomLeft, new Vector2(210f, 24f), new Vector2(480f, 100f));
-        w.buttonsRoot = UiFactory.CreateElement(p, "Buttons", UiFactory.Right, new Vector2(-40f, 0f), new Vector2(ButtonSize.X, 110f)).Transform;
+        w.bodyText = UiFactory.CreateText(p, "Body", string.Empty, UiTheme.BodySize - 4f, UiTheme.TextMuted, TextAnchor.UpperLeft, UiPlace.BottomLeft with { Offset = new(210f, 24f), Size = new(480f, 100f) });
+        w.buttonsRoot = UiFactory.CreateElement(p, "Buttons", UiPlace.Right with { Offset = new(-40f, 0f), Size = new(ButtonSize.X, 110f) }).Transform;
         w.bodyImage = Badge(p);
     }
 
     /// <summary>Fills the root of the text-entry dialog's template, with its own OK button.</summary>
     public static void BuildInput(GameObject root)
     {
-        InputModalWindow w = Window<InputModalWindow>(root, new Vector2(1100f, 640f), PanelColor, out Image panel);
+        InputModalWindow w = Window<InputModalWindow>(root, UiPlace.Center with { Size = new(1100f, 640f) }, PanelColor, out Image panel);
         Transform p = panel.Transform;
         w.headerText = Header(p, UiTheme.TextLight);
-        w.bodyText = UiFactory.CreateText(p, "Body", string.Empty, UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, -170f), new Vector2(960f, 110f));
-        w.inputField = UiFactory.CreateInputField(p, "Input", string.Empty, UiFactory.Center, new Vector2(0f, -40f), new Vector2(860f, 104f), characterLimit: 40);
-        w.okButton = NewButtonOn(p, "OK", ModalButtonType.Success, UiFactory.Bottom, new Vector2(0f, 52f));
+        w.bodyText = UiFactory.CreateText(p, "Body", string.Empty, UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -170f), Size = new(960f, 110f) });
+        w.inputField = UiFactory.CreateInputField(p, "Input", string.Empty, UiPlace.Center with { Offset = new(0f, -40f), Size = new(860f, 104f) }, characterLimit: 40);
+        w.okButton = NewButtonOn(p, "OK", ModalButtonType.Success, UiPlace.Bottom with { Offset = new(0f, 52f) });
         w.closeButton = CloseButton(p);
         w.bodyImage = Badge(p);
     }
@@ -100,7 +100,7 @@ public static class ModalWindowTemplates
     /// <summary>Fills the root of a button template: a coloured pill with a bold label.</summary>
     public static void BuildButton(GameObject root, ModalButtonType type)
     {
-        RectTransform.Of(root).PlaceAt(UiFactory.Center, Vector2.Zero, ButtonSize);
+        RectTransform.Of(root).Place(UiPlace.Center with { Size = ButtonSize });
         Image bg = root.AddComponent<Image>();
         bg.Sprite = Sprites.Get(BuiltInSprites.Pill);
         bg.Type = ImageType.Sliced;
@@ -108,7 +108,7 @@ public static class ModalWindowTemplates
         bg.RaycastTarget = true;
         Button button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
-        Text label = UiFactory.CreateText(root.Transform, "Label", string.Empty, UiTheme.BodySize + 4f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiFactory.Stretch, Vector2.Zero, Vector2.Zero, bold: true);
+        Text label = UiFactory.CreateText(root.Transform, "Label", string.Empty, UiTheme.BodySize + 4f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
         label.Wrap = false;
         label.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
         ModalWindowButton mwb = root.AddComponent<ModalWindowButton>();
@@ -117,25 +117,24 @@ public static class ModalWindowTemplates
     }
 
     /// <summary>The root canvas, fading group, dim backdrop button and the panel with its shadow.</summary>
-    private static TWindow Window<TWindow>(GameObject root, Vector2 panelSize, Color panelColor, out Image panel, float dim = 0.62f, Vector2? panelAnchor = null, Vector2? panelOffset = null)
+    private static TWindow Window<TWindow>(GameObject root, UiPlace at, Color panelColor, out Image panel, float dim = 0.62f)
         where TWindow : ModalWindow<TWindow>, new()
     {
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
         CanvasGroup group = root.AddComponent<CanvasGroup>();
-        Image back = UiFactory.CreateImage(root.Transform, "Background", null, new Color(0.01f, 0.03f, 0.08f, dim), UiFactory.Stretch, Vector2.Zero, Vector2.Zero, takesHits: true);
+        Image back = UiFactory.CreateImage(root.Transform, "Background", null, new Color(0.01f, 0.03f, 0.08f, dim), UiPlace.Stretch, takesHits: true);
         Button backButton = back.GameObject.AddComponent<Button>();
 
         // The backdrop keeps its look whether or not it may be tapped.
         backButton.PressedColor = Color.White;
         backButton.DisabledColor = Color.White;
 
-        Vector2 anchor = panelAnchor ?? UiFactory.Center;
-        Vector2 offset = panelOffset ?? Vector2.Zero;
-        RectTransform holder = UiFactory.CreateElement(root.Transform, "Window", anchor, offset, panelSize);
-        UiFactory.CreateShadow(holder.Transform, "Shadow", UiFactory.Stretch, Vector2.Zero, Vector2.Zero).RectTransform.StretchToParent(-28f, -38f, -28f, -18f);
-        panel = UiFactory.CreatePanel(holder.Transform, "Panel", panelColor, UiFactory.Stretch, Vector2.Zero, Vector2.Zero);
-        UiFactory.CreateImage(panel.Transform, "Rim", BuiltInSprites.RoundedRect, Color.White.WithAlpha(0.08f), UiFactory.Top, new Vector2(0f, -8f), new Vector2(panelSize.X - 16f, 10f));
+        Vector2 panelSize = at.Size;
+        RectTransform holder = UiFactory.CreateElement(root.Transform, "Window", at);
+        UiFactory.CreateShadow(holder.Transform, "Shadow", UiPlace.Stretch).RectTransform.StretchToParent(-28f, -38f, -28f, -18f);
+        panel = UiFactory.CreatePanel(holder.Transform, "Panel", panelColor, UiPlace.Stretch);
+        UiFactory.CreateImage(panel.Transform, "Rim", BuiltInSprites.RoundedRect, Color.White.WithAlpha(0.08f), UiPlace.Top with { Offset = new(0f, -8f), Size = new(panelSize.X - 16f, 10f) });
 
         ModalWindowAnimator animator = root.AddComponent<ModalWindowAnimator>();
         animator.group = group;
@@ -153,16 +152,16 @@ public static class ModalWindowTemplates
         Transform p = panel.Transform;
         Vector2 size = panel.RectTransform.Transform.Parent is { } holder ? RectTransform.Of(holder.GameObject).SizeDelta : new Vector2(1100f, 620f);
         w.headerText = Header(p, headerColor);
-        UiFactory.CreateImage(p, "Divider", null, Color.White.WithAlpha(0.12f), UiFactory.Top, new Vector2(0f, -150f), new Vector2(size.X - 160f, 4f));
-        w.bodyText = UiFactory.CreateText(p, "Body", string.Empty, UiTheme.BodySize + 4f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Center, new Vector2(0f, 10f), new Vector2(size.X - 160f, size.Y - 380f));
-        w.buttonsRoot = UiFactory.CreateElement(p, "Buttons", UiFactory.Bottom, new Vector2(0f, 52f), new Vector2(size.X - 80f, ButtonSize.Y)).Transform;
+        UiFactory.CreateImage(p, "Divider", null, Color.White.WithAlpha(0.12f), UiPlace.Top with { Offset = new(0f, -150f), Size = new(size.X - 160f, 4f) });
+        w.bodyText = UiFactory.CreateText(p, "Body", string.Empty, UiTheme.BodySize + 4f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, 10f), Size = new(size.X - 160f, size.Y - 380f) });
+        w.buttonsRoot = UiFactory.CreateElement(p, "Buttons", UiPlace.Bottom with { Offset = new(0f, 52f), Size = new(size.X - 80f, ButtonSize.Y) }).Transform;
         w.closeButton = CloseButton(p);
         w.bodyImage = Badge(p);
     }
 
     private static Text Header(Transform panel, Color color)
     {
-        Text header = UiFactory.CreateText(panel, "Header", string.Empty, UiTheme.HeadingSize, color, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, -44f), new Vector2(840f, 96f), bold: true);
+        Text header = UiFactory.CreateText(panel, "Header", string.Empty, UiTheme.HeadingSize, color, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -44f), Size = new(840f, 96f) }, bold: true);
         header.Wrap = false;
         header.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
         return header;
@@ -171,8 +170,8 @@ public static class ModalWindowTemplates
     /// <summary>A round cross at the panel's top-right corner.</summary>
     private static Button CloseButton(Transform panel)
     {
-        Image circle = UiFactory.CreateImage(panel, "Close", BuiltInSprites.Circle, Color.White.WithAlpha(0.14f), UiFactory.TopRight, new Vector2(-26f, -26f), new Vector2(84f, 84f), takesHits: true);
-        UiFactory.CreateImage(circle.Transform, "Cross", BuiltInSprites.Cross, UiTheme.TextLight, UiFactory.Center, Vector2.Zero, new Vector2(40f, 40f));
+        Image circle = UiFactory.CreateImage(panel, "Close", BuiltInSprites.Circle, Color.White.WithAlpha(0.14f), UiPlace.TopRight with { Offset = new(-26f, -26f), Size = new(84f, 84f) }, takesHits: true);
+        UiFactory.CreateImage(circle.Transform, "Cross", BuiltInSprites.Cross, UiTheme.TextLight, UiPlace.Center with { Size = new(40f, 40f) });
         Button close = circle.GameObject.AddComponent<Button>();
         close.TargetGraphic = circle;
         return close;
@@ -181,14 +180,15 @@ public static class ModalWindowTemplates
     /// <summary>The picture over the panel's top-left corner, hidden until a picture is set.</summary>
     private static Image Badge(Transform panel)
     {
-        Image image = UiFactory.CreateImage(panel, "Image", null, Color.White, UiFactory.TopLeft, new Vector2(-30f, 70f), new Vector2(190f, 190f));
+        Image image = UiFactory.CreateImage(panel, "Image", null, Color.White, UiPlace.TopLeft with { Offset = new(-30f, 70f), Size = new(190f, 190f) });
         image.PreserveAspect = true;
         image.GameObject.SetActive(false);
         return image;
     }
 
-    private static Button NewButtonOn(Transform parent, string label, ModalButtonType type, Vector2 anchor, Vector2 offset)
+    /// <summary>A button of the dialog's standard size at <paramref name="place"/> (its size is not used).</summary>
+    private static Button NewButtonOn(Transform parent, string label, ModalButtonType type, UiPlace place)
     {
-        return UiFactory.CreateButton(parent, "Button_" + type, label, null, anchor, offset, ButtonSize, ButtonColor(type));
+        return UiFactory.CreateButton(parent, "Button_" + type, label, null, place with { Size = ButtonSize }, ButtonColor(type));
     }
 }

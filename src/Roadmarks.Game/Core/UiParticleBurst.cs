@@ -67,7 +67,7 @@ public sealed class UiParticleBurst : Behaviour
             var go = new GameObject("Star");
             go.Transform.SetParent(Transform, false);
             RectTransform rt = RectTransform.Of(go);
-            rt.PlaceAt(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+            rt.Place(UiPlace.Center with { Size = new(size, size) });
             Image image = go.AddComponent<Image>();
             image.Sprite = Sprites.Get(BuiltInSprites.Star);
             image.PreserveAspect = true;

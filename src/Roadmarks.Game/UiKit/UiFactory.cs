@@ -13,19 +13,6 @@ namespace Roadmarks.Game.UiKit;
 /// </summary>
 public static class UiFactory
 {
-    /// <summary>Anchor value meaning "fill the parent" (offset and size are then ignored).</summary>
-    public static readonly Vector2 Stretch = new(-1f, -1f);
-
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 BottomLeft = new(0f, 0f);
-    public static readonly Vector2 BottomRight = new(1f, 0f);
-    public static readonly Vector2 Left = new(0f, 0.5f);
-    public static readonly Vector2 Right = new(1f, 0.5f);
-
     /// <summary>A screen canvas scaled from 1920 x 1080 by the window's height.</summary>
     public static Canvas CreateCanvas(string name, int sortOrder = 0)
     {
@@ -203,31 +190,4 @@ public static class UiFactory
         scroll.Content = content;
         return (scroll, content);
     }
-
-    // The positional forms below go once every caller has moved to UiPlace.
-    private static UiPlace At(Vector2 anchor, Vector2 offset, Vector2 size) => new() { Anchor = anchor, Offset = offset, Size = size, Stretches = anchor == Stretch };
-
-    public static RectTransform CreateElement(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) => CreateElement(parent, name, At(anchor, offset, size));
-
-    public static void Place(RectTransform rt, Vector2 anchor, Vector2 offset, Vector2 size) => rt.Place(At(anchor, offset, size));
-
-    public static Image CreateImage(Transform parent, string name, string? sprite, Color color, Vector2 anchor, Vector2 offset, Vector2 size, bool takesHits = false) => CreateImage(parent, name, sprite, color, At(anchor, offset, size), takesHits);
-
-    public static Image CreatePanel(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, string sprite = BuiltInSprites.RoundedRect) => CreatePanel(parent, name, color, At(anchor, offset, size), sprite);
-
-    public static Image CreateShadow(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float spread = 28f) => CreateShadow(parent, name, At(anchor, offset, size), spread);
-
-    public static Text CreateText(Transform parent, string name, string text, float fontSize, Color color, TextAnchor alignment, Vector2 anchor, Vector2 offset, Vector2 size, bool bold = false) => CreateText(parent, name, text, fontSize, color, alignment, At(anchor, offset, size), bold);
-
-    public static Button CreateButton(Transform parent, string name, string label, Action? onClick, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null, Color? labelColor = null) => CreateButton(parent, name, label, onClick, At(anchor, offset, size), color, labelColor);
-
-    public static Slider CreateProgressBar(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color fill, Color? track = null) => CreateProgressBar(parent, name, At(anchor, offset, size), fill, track);
-
-    public static Slider CreateSlider(Transform parent, string name, float min, float max, float value, Vector2 anchor, Vector2 offset, Vector2 size, Color? fill = null) => CreateSlider(parent, name, min, max, value, At(anchor, offset, size), fill);
-
-    public static Toggle CreateToggle(Transform parent, string name, string label, bool isOn, Vector2 anchor, Vector2 offset, Vector2 size, ToggleGroup? group = null) => CreateToggle(parent, name, label, isOn, At(anchor, offset, size), group);
-
-    public static InputField CreateInputField(Transform parent, string name, string placeholder, Vector2 anchor, Vector2 offset, Vector2 size, int characterLimit = 0) => CreateInputField(parent, name, placeholder, At(anchor, offset, size), characterLimit);
-
-    public static (ScrollRect Scroll, RectTransform Content) CreateScrollList(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color? background = null) => CreateScrollList(parent, name, At(anchor, offset, size), background);
 }

@@ -40,7 +40,7 @@ public static class DashboardHud
         lights.reverseClip = new AudioClip("reverseBeep", 1f);
         lights.parkClip = new AudioClip("park", 0.5f);
 
-        RectTransform row = UiFactory.CreateElement(hud, "Dashboard Buttons", UiFactory.Bottom, new Vector2(-60f, RowY), new Vector2((Spacing * 5f) + ButtonSize, ButtonSize + 30f));
+        RectTransform row = UiFactory.CreateElement(hud, "Dashboard Buttons", UiPlace.Bottom with { Offset = new(-60f, RowY), Size = new((Spacing * 5f) + ButtonSize, ButtonSize + 30f) });
 
         Button left = MakeButton(row.Transform, "Left Indicator", BuiltInSprites.ArrowLeft, "Q", 0, out Image leftIcon);
         Button headlights = MakeButton(row.Transform, "Headlights", DashboardIcons.Headlights, "L", 1, out _);
@@ -56,7 +56,7 @@ public static class DashboardHud
         lights.wipperButton = Mark(wipers.Transform, "Wipers On");
 
         // Until the belt is fastened a pulsing ring points at its button.
-        Image hint = UiFactory.CreateImage(belt.Transform, "SeatBeltButton", BuiltInSprites.Ring, IndicatorAmber, UiFactory.Center, Vector2.Zero, new Vector2(ButtonSize + 26f, ButtonSize + 26f));
+        Image hint = UiFactory.CreateImage(belt.Transform, "SeatBeltButton", BuiltInSprites.Ring, IndicatorAmber, UiPlace.Center with { Size = new(ButtonSize + 26f, ButtonSize + 26f) });
         TweenAnimation pulse = hint.GameObject.AddComponent<TweenAnimation>();
         pulse.animationType = TweenAnimationType.Fade;
         pulse.endValueFloat = 0.25f;
@@ -76,11 +76,11 @@ public static class DashboardHud
 
     private static Button MakeButton(Transform row, string name, string icon, string key, int slot, out Image iconImage)
     {
-        Image bg = UiFactory.CreateImage(row, name, BuiltInSprites.Circle, ButtonColor, UiFactory.BottomLeft, new Vector2(slot * Spacing, 0f), new Vector2(ButtonSize, ButtonSize), takesHits: true);
+        Image bg = UiFactory.CreateImage(row, name, BuiltInSprites.Circle, ButtonColor, UiPlace.BottomLeft with { Offset = new(slot * Spacing, 0f), Size = new(ButtonSize, ButtonSize) }, takesHits: true);
         Button button = bg.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
-        iconImage = UiFactory.CreateImage(bg.Transform, "Icon", icon, Color.White, UiFactory.Center, Vector2.Zero, new Vector2(ButtonSize * 0.56f, ButtonSize * 0.56f));
-        Text caption = UiFactory.CreateText(bg.Transform, "Key", key, 24f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiFactory.Top, new Vector2(0f, 32f), new Vector2(ButtonSize, 28f), bold: true);
+        iconImage = UiFactory.CreateImage(bg.Transform, "Icon", icon, Color.White, UiPlace.Center with { Size = new(ButtonSize * 0.56f, ButtonSize * 0.56f) });
+        Text caption = UiFactory.CreateText(bg.Transform, "Key", key, 24f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, 32f), Size = new(ButtonSize, 28f) }, bold: true);
         caption.Wrap = false;
         return button;
     }
@@ -100,7 +100,7 @@ public static class DashboardHud
 
     private static GameObject Mark(Transform button, string name)
     {
-        Image ring = UiFactory.CreateImage(button, name, BuiltInSprites.Ring, MarkOn, UiFactory.Center, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+        Image ring = UiFactory.CreateImage(button, name, BuiltInSprites.Ring, MarkOn, UiPlace.Center with { Size = new(ButtonSize, ButtonSize) });
         ring.GameObject.SetActive(false);
         return ring.GameObject;
     }

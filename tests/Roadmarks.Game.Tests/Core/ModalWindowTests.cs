@@ -67,7 +67,7 @@ public class ModalWindowTests
         using var ui = new ModalKit();
         int underneath = 0;
         Canvas menu = UiFactory.CreateCanvas("Menu");
-        Button menuButton = UiFactory.CreateButton(menu.Transform, "Play", "Play", () => underneath++, UiFactory.BottomLeft, new Vector2(20f, 20f), new Vector2(300f, 120f));
+        Button menuButton = UiFactory.CreateButton(menu.Transform, "Play", "Play", () => underneath++, UiPlace.BottomLeft with { Offset = new(20f, 20f), Size = new(300f, 120f) });
         ui.Frame();
         SimpleModalWindow w = SimpleModalWindow.Create(ignorable).SetHeader("Hi").SetBody("There").Show();
         ui.Frames(Settle);

@@ -26,9 +26,9 @@ public class DashboardReadoutTests
     {
         using GameHost host = GameTestHost.Create();
         Canvas canvas = UiFactory.CreateCanvas("HUD");
-        Image gauge = UiFactory.CreateImage(canvas.Transform, "Gauge", null, Color.White, UiFactory.Center, Vector2.Zero, new Vector2(100, 10));
+        Image gauge = UiFactory.CreateImage(canvas.Transform, "Gauge", null, Color.White, UiPlace.Center with { Size = new(100, 10) });
         gauge.FillAmount = fill;
-        Text label = UiFactory.CreateText(canvas.Transform, "Label", "", 30f, Color.White, TextAnchor.MiddleCenter, UiFactory.Center, Vector2.Zero, new Vector2(100, 40));
+        Text label = UiFactory.CreateText(canvas.Transform, "Label", "", 30f, Color.White, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(100, 40) });
         if (engineSpeed)
         {
             RPMAdjust r = label.GameObject.AddComponent<RPMAdjust>();

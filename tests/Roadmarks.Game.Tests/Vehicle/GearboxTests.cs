@@ -94,14 +94,14 @@ public class GearboxTests
     private static (DraggableHandle Stick, RectTransform Gate, Canvas Canvas) MakeGate(params Vector2[] snaps)
     {
         Canvas canvas = UiFactory.CreateCanvas("hud");
-        RectTransform gate = UiFactory.CreateElement(canvas.Transform, "gate", UiFactory.Center, Vector2.Zero, new Vector2(400, 300));
-        var stickGo = UiFactory.CreateElement(gate.Transform, "stick", UiFactory.Center, Vector2.Zero, new Vector2(60, 60)).GameObject;
+        RectTransform gate = UiFactory.CreateElement(canvas.Transform, "gate", UiPlace.Center with { Size = new(400, 300) });
+        var stickGo = UiFactory.CreateElement(gate.Transform, "stick", UiPlace.Center with { Size = new(60, 60) }).GameObject;
         stickGo.SetActive(false);
         DraggableHandle stick = stickGo.AddComponent<DraggableHandle>();
         stick.boundaryRect = gate;
         foreach (Vector2 p in snaps)
         {
-            stick.rectTransforms.Add(UiFactory.CreateElement(gate.Transform, "snap", UiFactory.Center, p, new Vector2(10, 10)));
+            stick.rectTransforms.Add(UiFactory.CreateElement(gate.Transform, "snap", UiPlace.Center with { Offset = p, Size = new(10, 10) }));
         }
 
         stickGo.SetActive(true);
@@ -152,7 +152,7 @@ public class GearboxTests
         using var log = new LogRecorder();
         VehicleController car = DrivingAidsTests.SpawnPlayer(host);
         var (stick, gate, canvas) = MakeGate();
-        RectTransform nodeRect = UiFactory.CreateElement(gate.Transform, "node", UiFactory.Center, new Vector2(150, 100), new Vector2(40, 40));
+        RectTransform nodeRect = UiFactory.CreateElement(gate.Transform, "node", UiPlace.Center with { Offset = new(150, 100), Size = new(40, 40) });
         nodeRect.GameObject.AddComponent<GearNode>().gearNumber = gear;
         stick.gearText = new GameObject("gear label").AddComponent<Text>();
         host.Step();

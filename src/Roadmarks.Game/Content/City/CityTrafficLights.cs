@@ -91,9 +91,9 @@ public static class CityTrafficLights
     /// <summary>The small three-lamp light on the HUD, hidden until the car is in a mirror zone.</summary>
     internal static TrafficLightUI BuildScreenLight(Transform hud)
     {
-        RectTransform holder = UiFactory.CreateElement(hud, "Traffic Light UI", UiFactory.Right, new Vector2(-70f, 120f), new Vector2(76f, 210f));
+        RectTransform holder = UiFactory.CreateElement(hud, "Traffic Light UI", UiPlace.Right with { Offset = new(-70f, 120f), Size = new(76f, 210f) });
         TrafficLightUI ui = holder.GameObject.AddComponent<TrafficLightUI>();
-        Image panel = UiFactory.CreatePanel(holder.Transform, "Traffic Light Panel", new Color(0.08f, 0.08f, 0.1f, 0.85f), UiFactory.Center, Vector2.Zero, new Vector2(76f, 210f));
+        Image panel = UiFactory.CreatePanel(holder.Transform, "Traffic Light Panel", new Color(0.08f, 0.08f, 0.1f, 0.85f), UiPlace.Center with { Size = new(76f, 210f) });
         ui.trafficLightUIPanel = panel.GameObject;
         ui.redLight = LampImage(panel.Transform, "Red Light", new Color(0.95f, 0.15f, 0.1f), 65f);
         ui.yellowLight = LampImage(panel.Transform, "Yellow Light", new Color(1f, 0.75f, 0.1f), 0f);
@@ -103,8 +103,8 @@ public static class CityTrafficLights
 
         static GameObject LampImage(Transform panel, string name, Color color, float y)
         {
-            UiFactory.CreateImage(panel, name + " Off", BuiltInSprites.Circle, new Color(0.25f, 0.25f, 0.27f), UiFactory.Center, new Vector2(0, y), new Vector2(54f, 54f));
-            GameObject lit = UiFactory.CreateImage(panel, name, BuiltInSprites.Circle, color, UiFactory.Center, new Vector2(0, y), new Vector2(54f, 54f)).GameObject;
+            UiFactory.CreateImage(panel, name + " Off", BuiltInSprites.Circle, new Color(0.25f, 0.25f, 0.27f), UiPlace.Center with { Offset = new(0, y), Size = new(54f, 54f) });
+            GameObject lit = UiFactory.CreateImage(panel, name, BuiltInSprites.Circle, color, UiPlace.Center with { Offset = new(0, y), Size = new(54f, 54f) }).GameObject;
             lit.SetActive(false);
             return lit;
         }
