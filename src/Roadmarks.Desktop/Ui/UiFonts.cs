@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -8,14 +7,21 @@ using Roadmarks.Engine.UI;
 namespace Roadmarks.Desktop.Ui;
 
 /// <summary>
-/// The UI's fonts, found on the machine through fontconfig (or known paths): a regular and a bold face for
-/// Latin and Cyrillic, and a CJK face for the CJK characters the game's texts use. Faces are rendered large
-/// and drawn scaled down, with mipmaps, so small text stays crisp. A character that no loaded face holds is
-/// noted, and the faces are reloaded with it a moment later. With no font on the machine, raylib's built-in
-/// font is used.
+/// The UI's fonts, shipped with the game in assets/fonts (no system font is read): a regular and a bold
+/// face for Latin and Cyrillic, and a CJK face for the Chinese, Japanese and Korean characters the game's
+/// texts use. Faces are rendered large and drawn scaled down, with mipmaps, so small text stays crisp. A
+/// character that no loaded face holds is noted, and the faces are reloaded with it a moment later. If a
+/// font file is missing, raylib's built-in font stands in and the log says so.
 /// </summary>
 internal sealed class UiFonts : ITextMeasurer
 {
+    /// <summary>The folder beside the executable that holds the shipped fonts.</summary>
+    public const string FontFolder = "assets/fonts";
+
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    public const string CjkFile = "DroidSansFallbackFull.ttf";
+
     private const int BaseSize = 64;
     private const int CjkBaseSize = 48;
 
@@ -36,13 +42,16 @@ internal sealed class UiFonts : ITextMeasurer
 
     public UiFonts()
     {
-        regularPath = Find("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
-        boldPath = Find("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? regularPath;
-        cjkPath = FindCjk(regularPath);
+        regularPath = ShippedFont(RegularFile);
+        boldPath = ShippedFont(BoldFile) ?? regularPath;
+        cjkPath = ShippedFont(CjkFile);
 
         AddRange(mainCodepoints, 32, 126);
         AddRange(mainCodepoints, 160, 591);
-        AddRange(mainCodepoints, 0x400, 0x4FF);
+
+        // Cyrillic without its combining marks (U+0483-0489), whose glyphs overflow a line and are never used.
+        AddRange(mainCodepoints, 0x400, 0x482);
+        AddRange(mainCodepoints, 0x48A, 0x4FF);
         AddRange(mainCodepoints, 0x2010, 0x2044);
         foreach (int c in new[] { 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715 })
         {
@@ -302,53 +311,17 @@ internal sealed class UiFonts : ITextMeasurer
         }
     }
 
-    /// <summary>A face with CJK glyphs: fontconfig answers with its default face when it has none, which does not count.</summary>
-    private static string? FindCjk(string? regular)
+    /// <summary>The path of a shipped font beside the executable, or null (logged) when it is missing.</summary>
+    internal static string? ShippedFont(string file)
     {
-        foreach (string pattern in new[] { "Noto Sans CJK SC", ":lang=ja", ":lang=zh-cn", ":lang=ko" })
+        string path = Path.Combine(AppContext.BaseDirectory, FontFolder, file);
+        if (File.Exists(path))
         {
-            string? path = Find(pattern, string.Empty);
-            if (path != null && path != regular && !Path.GetFileName(path).StartsWith("DejaVu", StringComparison.Ordinal))
-            {
-                return path;
-            }
+            return path;
         }
 
-        const string known = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
-        return File.Exists(known) ? known : null;
-    }
-
-    /// <summary>A font file for a fontconfig pattern, else the known path when it exists, else null.</summary>
-    private static string? Find(string pattern, string knownPath)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
-            using Process? p = Process.Start(psi);
-            if (p != null)
-            {
-                string path = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(2000);
-                if (path.Length > 0 && File.Exists(path))
-                {
-                    return path;
-                }
-            }
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig on this machine: fall back to the usual place.
-        }
-
-        return knownPath.Length > 0 && File.Exists(knownPath) ? knownPath : null;
+        Log.Warning($"UI font {FontFolder}/{file} is missing; the built-in font stands in");
+        return null;
     }
 
     /// <summary>A fresh identity per load of the faces, measuring through them.</summary>
