@@ -11,8 +11,11 @@ namespace Roadmarks.Desktop;
 /// </summary>
 internal sealed class CommandLine
 {
+    /// <summary>Longest input script read (a script is a few lines per key press).</summary>
+    public const long MaxInputScriptBytes = 64L * 1024 * 1024;
+
     /// <summary>The option list printed by --help and after a usage error.</summary>
-    public const string Usage =
+    public const string Options =
         """
         usage: roadmarks [options]
 
@@ -31,6 +34,13 @@ internal sealed class CommandLine
         """;
 
     private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+
+    /// <summary>The option list followed by the scenes that --scene can start at.</summary>
+    public static string Usage(BuildTable scenes) => Options + "scenes for --scene: " + SceneList(scenes) + "\n";
+
+    /// <summary>"0 StartUp, 1 LoadingFromLevel, ..." in build-index order.</summary>
+    public static string SceneList(BuildTable scenes) =>
+        string.Join(", ", scenes.Entries.Select(static e => e.Key.ToString(CultureInfo.InvariantCulture) + " " + e.Value.Name));
 
     private CommandLine()
     {
@@ -190,6 +200,11 @@ internal sealed class CommandLine
 
     private static int PositiveInt(string name, string text)
     {
+        if (text.Length > 0 && text.All(char.IsAsciiDigit) && !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        {
+            throw new CommandLineException($"{name} {text} is too large; the most is {int.MaxValue}");
+        }
+
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
         {
             throw new CommandLineException($"{name} needs a whole number of at least 1, not '{text}'");
@@ -207,7 +222,7 @@ internal sealed class CommandLine
 
         if (!scenes.TryGet(index, out _))
         {
-            throw new CommandLineException($"--scene {index}: there is no scene with that build index");
+            throw new CommandLineException($"--scene {index}: there is no scene with that build index; the scenes are {SceneList(scenes)}");
         }
 
         return index;
@@ -226,7 +241,45 @@ internal sealed class CommandLine
             throw new CommandLineException($"--screenshot '{text}' is a folder");
         }
 
+        RequireWritable(text, full);
         return full;
+    }
+
+    // The picture is taken after the last frame: a place it cannot go must stop the run before the first.
+    // Nothing is left behind: the nearest existing folder is probed with a file that deletes itself.
+    private static void RequireWritable(string text, string full)
+    {
+        try
+        {
+            if (File.Exists(full))
+            {
+                using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+                {
+                }
+
+                return;
+            }
+
+            string? folder = Path.GetDirectoryName(full);
+            while (folder != null && !Directory.Exists(folder))
+            {
+                if (File.Exists(folder))
+                {
+                    throw new IOException($"'{folder}' is a file, not a folder");
+                }
+
+                folder = Path.GetDirectoryName(folder);
+            }
+
+            string probe = Path.Combine(folder ?? Path.GetPathRoot(full)!, ".roadmarks-probe-" + Guid.NewGuid().ToString("N"));
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"--screenshot '{text}' cannot be written: {e.Message}");
+        }
     }
 
     private static string Folder(string name, string text)
@@ -256,7 +309,7 @@ internal sealed class CommandLine
     {
         try
         {
-            return InputScript.Load(path);
+            return InputScript.Load(path, MaxInputScriptBytes);
         }
         catch (FormatException e)
         {
@@ -264,7 +317,7 @@ internal sealed class CommandLine
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CommandLineException($"--input: cannot read '{path}': {e.Message}");
+            throw new CommandLineException($"--input: cannot read '{path}': {(Directory.Exists(path) ? "it is a folder, not a file" : e.Message)}");
         }
     }
 }

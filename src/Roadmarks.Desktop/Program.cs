@@ -26,13 +26,13 @@ public static class Program
         {
             Console.Error.WriteLine($"roadmarks: {e.Message}");
             Console.Error.WriteLine();
-            Console.Error.Write(CommandLine.Usage);
+            Console.Error.Write(CommandLine.Usage(scenes));
             return UsageExitCode;
         }
 
         if (commandLine.Help)
         {
-            Console.Out.Write(CommandLine.Usage);
+            Console.Out.Write(CommandLine.Usage(scenes));
             return 0;
         }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Roadmarks.Engine.Storage;
 
 namespace Roadmarks.Engine.Input;
 
@@ -8,6 +10,9 @@ namespace Roadmarks.Engine.Input;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Longest part of a bad line quoted back in its message.</summary>
+    public const int MaxQuotedChars = 80;
+
     private readonly List<(int Frame, Key Key, bool Down)> events;
     private int next;
 
@@ -34,26 +39,26 @@ public sealed class InputScript
             string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length != 3)
             {
-                throw new FormatException($"{source} line {i + 1}: expected '<frame> <key> down|up', got '{line}'");
+                throw new FormatException($"{source} line {i + 1}: expected '<frame> <key> down|up', got '{Quote(line)}'");
             }
 
             if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             {
-                throw new FormatException($"{source} line {i + 1}: '{parts[0]}' is not a frame number");
+                throw new FormatException($"{source} line {i + 1}: '{Quote(parts[0])}' is not a frame number");
             }
 
             // Only a single key name: the enum parser would also take numbers and "A,B" lists.
             if (!parts[1].All(char.IsAsciiLetterOrDigit) || !char.IsAsciiLetter(parts[1][0])
                 || !Enum.TryParse(parts[1], ignoreCase: true, out Key key) || !Enum.IsDefined(key) || key is Key.None or Key.Count)
             {
-                throw new FormatException($"{source} line {i + 1}: '{parts[1]}' is not a key name");
+                throw new FormatException($"{source} line {i + 1}: '{Quote(parts[1])}' is not a key name");
             }
 
             bool down = parts[2].ToLowerInvariant() switch
             {
                 "down" => true,
                 "up" => false,
-                _ => throw new FormatException($"{source} line {i + 1}: '{parts[2]}' must be down or up"),
+                _ => throw new FormatException($"{source} line {i + 1}: '{Quote(parts[2])}' must be down or up"),
             };
             list.Add((frame, key, down));
         }
@@ -62,7 +67,49 @@ public sealed class InputScript
         return new InputScript(list);
     }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Reads a script file: only a regular file of at most <paramref name="maxBytes"/> (see <see cref="RegularFile"/>).</summary>
+    public static InputScript Load(string path, long maxBytes)
+    {
+        byte[] bytes = RegularFile.ReadAll(path, maxBytes);
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return Parse(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), path);
+    }
+
+    /// <summary>
+    /// A piece of a script line as it can be shown in one message line: control and other unprintable
+    /// characters escaped, cut after <see cref="MaxQuotedChars"/> characters.
+    /// </summary>
+    public static string Quote(string text)
+    {
+        var sb = new StringBuilder(Math.Min(text.Length, MaxQuotedChars) + 8);
+        int shown = 0;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (shown == MaxQuotedChars)
+            {
+                sb.Append("...");
+                break;
+            }
+
+            shown++;
+            UnicodeCategory c = Rune.GetUnicodeCategory(r);
+            if (r.Value == '\\')
+            {
+                sb.Append(@"\\");
+            }
+            else if (c is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+                || r == Rune.ReplacementChar)
+            {
+                sb.Append(r.Value <= 0xFF ? $"\\x{r.Value:X2}" : $"\\u{r.Value:X4}");
+            }
+            else
+            {
+                sb.Append(r.ToString());
+            }
+        }
+
+        return sb.ToString();
+    }
 
     /// <summary>Applies the events of frames up to <paramref name="frame"/> to the held keys (they stay held until released).</summary>
     public void Apply(int frame, bool[] heldKeys)

@@ -102,6 +102,9 @@ public sealed class BuildTable
 
     public bool TryGet(int buildIndex, out ISceneBuilder builder) => byIndex.TryGetValue(buildIndex, out builder!);
 
+    /// <summary>The registered scenes in build-index order.</summary>
+    public IEnumerable<KeyValuePair<int, ISceneBuilder>> Entries => byIndex;
+
     public bool TryFind(string name, out int buildIndex, out ISceneBuilder builder)
     {
         foreach (KeyValuePair<int, ISceneBuilder> kv in byIndex)

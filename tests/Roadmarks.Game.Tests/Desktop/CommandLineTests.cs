@@ -46,9 +46,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 0", "at least 1, not '0'")]
     [InlineData("--frames -5", "at least 1, not '-5'")]
     [InlineData("--frames ten", "at least 1, not 'ten'")]
-    [InlineData("--frames 99999999999", "at least 1, not '99999999999'")]
+    [InlineData("--frames 99999999999", "--frames 99999999999 is too large; the most is 2147483647")]
+    [InlineData("--memory-mb 2147483648", "is too large")]
     [InlineData("--memory-mb 1.5", "at least 1, not '1.5'")]
-    [InlineData("--scene 5", "--scene 5: there is no scene with that build index")]
+    [InlineData("--scene 5", "--scene 5: there is no scene with that build index; the scenes are 0 Scene0, 3 Scene3, 4 Scene4")]
     [InlineData("--scene -1", "--scene needs a build index, not '-1'")]
     [InlineData("--ads maybe", "--ads must be 'fill' or 'empty', not 'maybe'")]
     [InlineData("--headless --screenshot shot.png", "cannot be used with --headless")]
@@ -75,6 +76,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(Path.Combine(dir, "save"), cl.SaveDirectory);
         Assert.Contains("is a file", Assert.Throws<CommandLineException>(() => Parse($"--save-dir {file}")).Message);
         Assert.Contains("is a folder", Assert.Throws<CommandLineException>(() => Parse($"--screenshot {dir}/a.png", mkdir: "a.png")).Message);
+        Assert.Contains("--scene: 0 StartUp, 1 LoadingFromLevel, 2 LoadingFromRewards, 3 Menu, 4 Level", CommandLine.Usage(Roadmarks.Game.Scenes.GameScenes.CreateBuildTable()));
     }
 
     [Fact]
@@ -93,6 +95,104 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("line 2", badMessage);
         Assert.Contains("'Warp' is not a key name", badMessage);
         Assert.Contains("cannot read", Assert.Throws<CommandLineException>(() => Parse($"--input {dir}/missing.txt")).Message);
+    }
+
+    [Fact]
+    public void A_bad_input_line_is_quoted_short_with_unprintable_bytes_escaped()
+    {
+        string bad = Path.Combine(dir, "long.txt");
+        File.WriteAllText(bad, "10 W down\n20 W \u0001sideways\u001b[2J" + new string('x', 20_000_000) + "\n");
+
+        string message = Assert.Throws<CommandLineException>(() => Parse($"--input {bad}")).Message;
+
+        Assert.Contains("line 2", message);
+        Assert.Contains(@"'\x01sideways\x1B[2Jxxx", message);
+        Assert.EndsWith("...' must be down or up", message);
+        Assert.True(message.Length < bad.Length + 200, message.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.DoesNotContain(message, c => char.IsControl(c));
+    }
+
+    [Theory]
+    [InlineData("folder", "it is a folder, not a file")]
+    [InlineData("fifo", "it is a named pipe, not a regular file")]
+    [InlineData("/dev/zero", "it is a character device, not a regular file")]
+    [InlineData("large", "it is larger than 64 MB")]
+    public async Task An_input_script_must_be_a_regular_file_of_sane_size(string what, string reason)
+    {
+        string path = Path.Combine(dir, "script");
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    Assert.True(mkfifo.WaitForExit(5000) && mkfifo.ExitCode == 0);
+                }
+
+                break;
+            case "large":
+                using (var fs = new FileStream(path, FileMode.CreateNew))
+                {
+                    fs.SetLength(CommandLine.MaxInputScriptBytes + 1);
+                }
+
+                break;
+            default:
+                path = what;
+                break;
+        }
+
+        // A FIFO would wait for a writer for ever and /dev/zero would fill the memory.
+        CommandLineException e = await Task.Run(() => Assert.Throws<CommandLineException>(() => Parse($"--input {path}"))).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal($"--input: cannot read '{path}': {reason}", e.Message);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_the_first_frame()
+    {
+        string file = Path.Combine(dir, "taken");
+        File.WriteAllText(file, "x");
+
+        // /proc takes no new files, also from root; a file cannot hold a folder.
+        foreach (string place in new[] { "/proc/roadmarks-shot.png", Path.Combine(file, "shot.png") })
+        {
+            Assert.Contains("cannot be written", Assert.Throws<CommandLineException>(() => Parse($"--screenshot {place}")).Message);
+        }
+
+        bool ran = false;
+        Assert.Equal(Program.UsageExitCode, Program.Run(["--frames", "1", "--screenshot", "/proc/roadmarks-shot.png", "--save-dir", dir], _ => ran = true));
+        Assert.False(ran);
+
+        // A writable place is left as it was found.
+        Parse($"--screenshot {dir}/shots/a.png");
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(dir));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_at_exit_fails_the_run_and_leaves_no_temporary_file()
+    {
+        string save = Path.Combine(dir, "save");
+
+        // A folder where the save belongs cannot be replaced, also by root.
+        Directory.CreateDirectory(Path.Combine(save, "prefs.json", "x"));
+        TextWriter oldError = Console.Error;
+        var error = new StringWriter();
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = Program.Run(["--headless", "--frames", "3", "--save-dir", save], null);
+        }
+        finally
+        {
+            Console.SetError(oldError);
+        }
+
+        Assert.Equal(1, code);
+        Assert.Contains("could not be written", error.ToString());
+        Assert.Empty(Directory.GetFiles(save, "*.tmp"));
     }
 
     [Fact]
