@@ -32,5 +32,6 @@ public static class LevelScene
         HudRig.Build(ctx);
         LevelObjectsRig.Build(ctx);
         CamerasRig.Build(ctx);
+        RulesRig.Build(ctx);
     }
 }

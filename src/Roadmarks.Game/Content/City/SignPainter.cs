@@ -85,7 +85,7 @@ public static class SignPainter
         DrawText(t, "P", Size / 2, Size / 2, 10, Color.White);
     });
 
-    private static Texture2D Cached(string name, Action<Texture2D> paint)
+    internal static Texture2D Cached(string name, Action<Texture2D> paint)
     {
         if (!Cache.TryGetValue(name, out Texture2D? t))
         {
@@ -99,7 +99,7 @@ public static class SignPainter
         return t;
     }
 
-    private static void ForEachPixel(Texture2D t, Func<Vector2, bool> inside, Color c)
+    internal static void ForEachPixel(Texture2D t, Func<Vector2, bool> inside, Color c)
     {
         for (int y = 0; y < t.Height; y++)
         {
@@ -114,18 +114,18 @@ public static class SignPainter
         }
     }
 
-    private static void FillCircle(Texture2D t, float r, Color c, Vector2? centre = null)
+    internal static void FillCircle(Texture2D t, float r, Color c, Vector2? centre = null)
     {
         Vector2 m = centre ?? new Vector2(0.5f, 0.5f);
         ForEachPixel(t, p => Vector2.Distance(p, m) <= r, c);
     }
 
-    private static void FillRect(Texture2D t, float x0, float y0, float x1, float y1, Color c)
+    internal static void FillRect(Texture2D t, float x0, float y0, float x1, float y1, Color c)
     {
         ForEachPixel(t, p => p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1, c);
     }
 
-    private static void FillPolygon(Texture2D t, int sides, float r, Color c, float rotation)
+    internal static void FillPolygon(Texture2D t, int sides, float r, Color c, float rotation)
     {
         float apothem = r * MathF.Cos(MathF.PI / sides);
         ForEachPixel(t, p =>
@@ -144,7 +144,7 @@ public static class SignPainter
         }, c);
     }
 
-    private static void FillTriangleDown(Texture2D t, float r, Color c)
+    internal static void FillTriangleDown(Texture2D t, float r, Color c)
     {
         // Apex at the bottom; rows run top to bottom in the texture.
         float top = 0.5f - (r * 0.7f);
@@ -161,7 +161,7 @@ public static class SignPainter
         }, c);
     }
 
-    private static void FillTriangleUp(Texture2D t, float r, Color c)
+    internal static void FillTriangleUp(Texture2D t, float r, Color c)
     {
         float top = 0.5f - r;
         float bottom = 0.5f + (r * 0.7f);
@@ -177,19 +177,20 @@ public static class SignPainter
         }, c);
     }
 
-    private static void DrawBar(Texture2D t, float angle, float halfThickness, float halfLength, Color c)
+    internal static void DrawBar(Texture2D t, float angle, float halfThickness, float halfLength, Color c, Vector2? centre = null)
     {
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var normal = new Vector2(-dir.Y, dir.X);
+        Vector2 m = centre ?? new Vector2(0.5f, 0.5f);
         ForEachPixel(t, p =>
         {
-            Vector2 d = p - new Vector2(0.5f, 0.5f);
+            Vector2 d = p - m;
             return MathF.Abs(Vector2.Dot(d, normal)) <= halfThickness && MathF.Abs(Vector2.Dot(d, dir)) <= halfLength;
         }, c);
     }
 
     /// <summary>Block letters centred on (cx, cy), each glyph cell <paramref name="scale"/> pixels.</summary>
-    private static void DrawText(Texture2D t, string text, int cx, int cy, int scale, Color c)
+    internal static void DrawText(Texture2D t, string text, int cx, int cy, int scale, Color c)
     {
         int width = (text.Length * 6 * scale) - scale;
         int x0 = cx - (width / 2);
