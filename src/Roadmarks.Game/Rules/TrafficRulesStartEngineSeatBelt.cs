@@ -175,6 +175,18 @@ public class TrafficRulesStartEngineSeatBelt : Behaviour
             return;
         }
 
+        // The engine key and the belt button (or their keys) may work the car directly: a running
+        // engine or a fastened belt counts as pressed.
+        if (!OnceFine && !isFineOnEngineOff && Car()?.EngineRunning == true)
+        {
+            isBonusOnEngineOn = true;
+        }
+
+        if (!OnceGift && Lights()?.seatBelt == true)
+        {
+            isBonusOnSeatBelt = true;
+        }
+
         if (!OnceFine)
         {
             EngineFineReward();

@@ -56,9 +56,6 @@ public static class RulesRig
         ctx.GameController.kV_RulesUI = rulesUi;
         ctx.GameController.warningSpeed = BuildLimitLabel(hud);
 
-        // The seat-belt button (and its key) fastens the belt through the judge too.
-        GameObject.Find("Seat Belt")?.GetComponent<Button>()?.OnClick.AddListener(judge.SeatBeltFineBonus);
-
         CityRuleZones.Build();
         LevelRuleZones.Build(ctx);
     }
@@ -126,7 +123,7 @@ public static class RulesRig
     // The posted limit, shown as a small limit sign under the speed read-out.
     private static Text BuildLimitLabel(Transform hud)
     {
-        Image sign = UiFactory.CreateImage(hud, "Speed Limit Sign", BuiltInSprites.Circle, new Color(0.8f, 0.08f, 0.1f), UiFactory.TopLeft, new Vector2(70, -150), new Vector2(84, 84));
+        Image sign = UiFactory.CreateImage(hud, "Speed Limit Sign", BuiltInSprites.Circle, new Color(0.8f, 0.08f, 0.1f), UiFactory.TopRight, new Vector2(-70, -200), new Vector2(84, 84));
         UiFactory.CreateImage(sign.Transform, "Speed Limit Face", BuiltInSprites.Circle, Color.White, UiFactory.Center, Vector2.Zero, new Vector2(64, 64));
         return UiFactory.CreateText(sign.Transform, "Warning Speed", "50", 30f, Color.Black, TextAnchor.MiddleCenter, UiFactory.Center, Vector2.Zero, new Vector2(64, 64), bold: true);
     }
