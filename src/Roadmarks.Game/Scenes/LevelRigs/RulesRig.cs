@@ -96,13 +96,13 @@ public static class RulesRig
     // A card under the rule bar: the sign on the left, the label, the face on the right.
     private static void BuildPopUp(Transform hud, InstructionsScript messages)
     {
-        Image panel = UiFactory.CreatePanel(hud, "Instructions Panel", new Color(0.06f, 0.07f, 0.1f, 0.86f), UiFactory.Top, new Vector2(0, -190), new Vector2(760, 120));
+        Image panel = UiFactory.CreatePanel(hud, "Instructions Panel", new Color(0.06f, 0.07f, 0.1f, 0.86f), UiPlace.Top with { Offset = new(0, -190), Size = new(760, 120) });
         panel.RaycastTarget = false;
-        messages.TrafficRuleImage = UiFactory.CreateImage(panel.Transform, "Traffic Rule Image", null, Color.White, UiFactory.Left, new Vector2(70, 0), new Vector2(96, 96));
-        Text label = UiFactory.CreateText(panel.Transform, "Instructions Text", string.Empty, 34f, Color.White, TextAnchor.MiddleCenter, UiFactory.Center, Vector2.Zero, new Vector2(520, 100), bold: true);
+        messages.TrafficRuleImage = UiFactory.CreateImage(panel.Transform, "Traffic Rule Image", null, Color.White, UiPlace.Left with { Offset = new(70, 0), Size = new(96, 96) });
+        Text label = UiFactory.CreateText(panel.Transform, "Instructions Text", string.Empty, 34f, Color.White, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(520, 100) }, bold: true);
         label.RichText = true;
         messages._txtinstructions = label;
-        messages.EmojisBox = UiFactory.CreateImage(panel.Transform, "Emojis Box", null, Color.White, UiFactory.Right, new Vector2(-70, 0), new Vector2(84, 84));
+        messages.EmojisBox = UiFactory.CreateImage(panel.Transform, "Emojis Box", null, Color.White, UiPlace.Right with { Offset = new(-70, 0), Size = new(84, 84) });
         messages._panelInstructions = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
@@ -112,8 +112,8 @@ public static class RulesRig
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            UiFactory.CreateImage(bar, "Star Slot " + (i + 1), BuiltInSprites.Star, new Color(0.2f, 0.2f, 0.22f, 0.7f), UiFactory.Right, new Vector2(40 + (i * 46), 0), new Vector2(42, 42));
-            stars[i] = UiFactory.CreateImage(bar, "Star " + (i + 1), BuiltInSprites.Star, new Color(1f, 0.8f, 0.15f), UiFactory.Right, new Vector2(40 + (i * 46), 0), new Vector2(42, 42)).GameObject;
+            UiFactory.CreateImage(bar, "Star Slot " + (i + 1), BuiltInSprites.Star, new Color(0.2f, 0.2f, 0.22f, 0.7f), UiPlace.Right with { Offset = new(40 + (i * 46), 0), Size = new(42, 42) });
+            stars[i] = UiFactory.CreateImage(bar, "Star " + (i + 1), BuiltInSprites.Star, new Color(1f, 0.8f, 0.15f), UiPlace.Right with { Offset = new(40 + (i * 46), 0), Size = new(42, 42) }).GameObject;
             stars[i].SetActive(false);
         }
 
@@ -123,8 +123,8 @@ public static class RulesRig
     // The posted limit, shown as a small limit sign under the speed read-out.
     private static Text BuildLimitLabel(Transform hud)
     {
-        Image sign = UiFactory.CreateImage(hud, "Speed Limit Sign", BuiltInSprites.Circle, new Color(0.8f, 0.08f, 0.1f), UiFactory.TopRight, new Vector2(-70, -200), new Vector2(84, 84));
-        UiFactory.CreateImage(sign.Transform, "Speed Limit Face", BuiltInSprites.Circle, Color.White, UiFactory.Center, Vector2.Zero, new Vector2(64, 64));
-        return UiFactory.CreateText(sign.Transform, "Warning Speed", "50", 30f, Color.Black, TextAnchor.MiddleCenter, UiFactory.Center, Vector2.Zero, new Vector2(64, 64), bold: true);
+        Image sign = UiFactory.CreateImage(hud, "Speed Limit Sign", BuiltInSprites.Circle, new Color(0.8f, 0.08f, 0.1f), UiPlace.TopRight with { Offset = new(-70, -200), Size = new(84, 84) });
+        UiFactory.CreateImage(sign.Transform, "Speed Limit Face", BuiltInSprites.Circle, Color.White, UiPlace.Center with { Size = new(64, 64) });
+        return UiFactory.CreateText(sign.Transform, "Warning Speed", "50", 30f, Color.Black, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(64, 64) }, bold: true);
     }
 }
