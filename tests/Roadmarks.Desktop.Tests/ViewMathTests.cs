@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadmarks.Desktop.Rendering;
 
-namespace Roadmarks.Game.Tests.Desktop;
+namespace Roadmarks.Desktop.Tests;
 
 public sealed class ViewMathTests
 {

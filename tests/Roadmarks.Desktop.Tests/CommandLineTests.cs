@@ -3,7 +3,7 @@ using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 
-namespace Roadmarks.Game.Tests.Desktop;
+namespace Roadmarks.Desktop.Tests;
 
 public sealed class CommandLineTests : IDisposable
 {

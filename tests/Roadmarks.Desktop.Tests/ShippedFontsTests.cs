@@ -1,6 +1,6 @@
 using Roadmarks.Desktop.Ui;
 
-namespace Roadmarks.Game.Tests.Desktop;
+namespace Roadmarks.Desktop.Tests;
 
 public sealed class ShippedFontsTests
 {

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Roadmarks.Desktop;
 using Roadmarks.Engine.Input;
 
-namespace Roadmarks.Game.Tests.Desktop;
+namespace Roadmarks.Desktop.Tests;
 
 public sealed class DesktopLayersTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadmarks.Desktop.Rendering;
 using Roadmarks.Engine.Rendering;
 
-namespace Roadmarks.Game.Tests.Desktop;
+namespace Roadmarks.Desktop.Tests;
 
 public sealed class ChunkBuilderTests
 {
