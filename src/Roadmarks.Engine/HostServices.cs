@@ -25,6 +25,21 @@ public sealed class HostServices
     /// <summary>True once the host that owned this container has gone; its state is dropped.</summary>
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// The flow's own container at the time this host's was made, when no host was in force there: log
+    /// listeners added on a flow before any host (a test, the command line) hear the hosts made on it.
+    /// </summary>
+    public HostServices? Outer { get; private set; }
+
+    private bool ForHost { get; init; }
+
+    /// <summary>A fresh container for a new host made on this flow.</summary>
+    public static HostServices ForNewHost()
+    {
+        HostServices? around = stepping ?? Entered.Value;
+        return new HostServices { ForHost = true, Outer = around is { ForHost: false } ? around : null };
+    }
+
     /// <summary>Makes this container the flow's own until the scope ends (then the earlier one is back).</summary>
     public Scope Enter()
     {

@@ -11,32 +11,39 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The developer log: every line goes to standard output and, once the host has opened one,
-/// to roadmarks.log in the save folder. Tests listen to <see cref="MessageLogged"/>.
+/// The running host's developer log: every line goes to standard output and, once the host has opened
+/// one, to roadmarks.log in its save folder. Tests listen to <see cref="MessageLogged"/>.
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? file;
-    private static string? filePath;
+    private static readonly object ConsoleGate = new();
+    private static readonly HostLocal<Target> State = new(static () => new Target());
 
-    /// <summary>Raised for every line, on the thread that logged it.</summary>
-    public static event Action<LogLevel, string>? MessageLogged;
+    /// <summary>
+    /// Raised for every line of the running host, on the thread that logged it; a listener added outside any
+    /// host hears the hosts made on its flow.
+    /// </summary>
+    public static event Action<LogLevel, string>? MessageLogged
+    {
+        add => State.Value.MessageLogged += value;
+        remove => State.Value.MessageLogged -= value;
+    }
 
     /// <summary>When false nothing is written to standard output (tests keep their output quiet).</summary>
-    public static bool WriteToConsole { get; set; } = true;
+    public static bool WriteToConsole { get => State.Value.WriteToConsole; set => State.Value.WriteToConsole = value; }
 
     /// <summary>Opens (appending) the log file; any earlier file is closed.</summary>
     public static void OpenFile(string path)
     {
-        lock (Gate)
+        Target t = State.Value;
+        lock (t)
         {
-            CloseQuietly();
-            filePath = path;
+            t.CloseQuietly();
+            t.FilePath = path;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+                t.File = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
                 {
                     AutoFlush = true,
                 };
@@ -51,23 +58,10 @@ public static class Log
     /// <summary>Closes the log file, if one is open.</summary>
     public static void CloseFile()
     {
-        lock (Gate)
+        Target t = State.Value;
+        lock (t)
         {
-            CloseQuietly();
-        }
-    }
-
-    private static void CloseQuietly()
-    {
-        StreamWriter? old = file;
-        file = null;
-        try
-        {
-            old?.Dispose();
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            // What was still buffered cannot be written; closing must not stop the game.
+            t.CloseQuietly();
         }
     }
 
@@ -85,46 +79,25 @@ public static class Log
             LogLevel.Error => "[error] " + message,
             _ => message,
         };
-        lock (Gate)
+        HostServices host = HostServices.Current;
+        Target t = State.In(host);
+        if (t.WriteToConsole)
         {
-            if (WriteToConsole)
+            lock (ConsoleGate)
             {
                 TryWriteLine(level == LogLevel.Info ? Console.Out : Console.Error, line);
             }
-
-            WriteToFile(line);
         }
 
-        MessageLogged?.Invoke(level, message);
-    }
-
-    // A log that cannot be written (a full disk, a closed console) must never stop the game: the file is
-    // given up with one line on standard error and later lines go only to the console and the listeners.
-    private static void WriteToFile(string line)
-    {
-        if (file == null)
+        lock (t)
         {
-            return;
+            t.WriteToFile(line);
         }
 
-        try
+        t.MessageLogged?.Invoke(level, message);
+        if (host.Outer != null)
         {
-            file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + " " + line);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-        {
-            StreamWriter failed = file;
-            file = null;
-            try
-            {
-                failed.Dispose();
-            }
-            catch (Exception closeError) when (closeError is IOException or ObjectDisposedException)
-            {
-                // The buffered line cannot be flushed either; it is dropped with the file.
-            }
-
-            TryWriteLine(Console.Error, $"[warning] writing the log file {filePath} failed ({e.Message}); the game goes on without it");
+            State.In(host.Outer).MessageLogged?.Invoke(level, message);
         }
     }
 
@@ -137,6 +110,59 @@ public static class Log
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             // Standard output closed or full: nowhere is left to say it.
+        }
+    }
+
+    // Where one host's lines go.
+    private sealed class Target
+    {
+        public StreamWriter? File;
+        public string? FilePath;
+        public bool WriteToConsole = true;
+        public Action<LogLevel, string>? MessageLogged;
+
+        public void CloseQuietly()
+        {
+            StreamWriter? old = File;
+            File = null;
+            try
+            {
+                old?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // What was still buffered cannot be written; closing must not stop the game.
+            }
+        }
+
+        // A log that cannot be written (a full disk, a closed console) must never stop the game: the file is
+        // given up with one line on standard error and later lines go only to the console and the listeners.
+        public void WriteToFile(string line)
+        {
+            if (File == null)
+            {
+                return;
+            }
+
+            try
+            {
+                File.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + " " + line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                StreamWriter failed = File;
+                File = null;
+                try
+                {
+                    failed.Dispose();
+                }
+                catch (Exception closeError) when (closeError is IOException or ObjectDisposedException)
+                {
+                    // The buffered line cannot be flushed either; it is dropped with the file.
+                }
+
+                TryWriteLine(Console.Error, $"[warning] writing the log file {FilePath} failed ({e.Message}); the game goes on without it");
+            }
         }
     }
 }

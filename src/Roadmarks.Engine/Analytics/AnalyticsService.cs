@@ -3,28 +3,37 @@ using System.Text.Json;
 
 namespace Roadmarks.Engine.Analytics;
 
-/// <summary>The analytics sink: custom events (a name and a parameter map) appended as JSON lines to analytics.jsonl.</summary>
+/// <summary>
+/// The running host's analytics sink: custom events (a name and a parameter map) appended as JSON lines
+/// to analytics.jsonl in its save folder.
+/// </summary>
 public static class AnalyticsService
 {
     public const string FileName = "analytics.jsonl";
-    private static readonly object Gate = new();
     private static readonly IReadOnlyDictionary<string, object?> Empty = new Dictionary<string, object?>();
+    private static readonly HostLocal<Sink> State = new(static () => new Sink());
 
     /// <summary>The file events are appended to; null keeps them in memory only.</summary>
-    public static string? FilePath { get; set; }
+    public static string? FilePath { get => State.Value.FilePath; set => State.Value.FilePath = value; }
 
-    /// <summary>Raised for each event sent (tests listen).</summary>
-    public static event Action<string, IReadOnlyDictionary<string, object?>>? EventSent;
+    /// <summary>Raised for each event sent (tests listen); a listener added outside any host hears the hosts made on its flow.</summary>
+    public static event Action<string, IReadOnlyDictionary<string, object?>>? EventSent
+    {
+        add => State.Value.EventSent += value;
+        remove => State.Value.EventSent -= value;
+    }
 
     public static void CustomEvent(string name) => CustomEvent(name, Empty);
 
     public static void CustomEvent(string name, IReadOnlyDictionary<string, object?> parameters)
     {
         string line = ToJsonLine(name, parameters);
-        string? path = FilePath;
+        HostServices host = HostServices.Current;
+        Sink sink = State.In(host);
+        string? path = sink.FilePath;
         if (path != null)
         {
-            lock (Gate)
+            lock (sink)
             {
                 try
                 {
@@ -37,7 +46,11 @@ public static class AnalyticsService
             }
         }
 
-        EventSent?.Invoke(name, parameters);
+        sink.EventSent?.Invoke(name, parameters);
+        if (host.Outer != null)
+        {
+            State.In(host.Outer).EventSent?.Invoke(name, parameters);
+        }
     }
 
     /// <summary>One event as a line: {"name":"Level3","params":{}}.</summary>
@@ -82,5 +95,11 @@ public static class AnalyticsService
         }
 
         return Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    private sealed class Sink
+    {
+        public string? FilePath;
+        public Action<string, IReadOnlyDictionary<string, object?>>? EventSent;
     }
 }

@@ -11,8 +11,7 @@ namespace Roadmarks.Engine.Cameras;
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
-    private static readonly List<VirtualCamera> Live = new();
-    private static long enableCounter;
+    private static readonly HostLocal<Registry> Live = new(static () => new Registry());
 
     /// <summary>Higher wins the main camera.</summary>
     public int Priority { get; set; } = 10;
@@ -40,7 +39,7 @@ public sealed class VirtualCamera : Behaviour
     public static VirtualCamera? Highest()
     {
         VirtualCamera? best = null;
-        foreach (VirtualCamera c in Live)
+        foreach (VirtualCamera c in Live.Value.Cameras)
         {
             if (c.Alive() && c.IsActiveAndEnabled && (best == null || c.Priority > best.Priority || (c.Priority == best.Priority && c.EnabledAt > best.EnabledAt)))
             {
@@ -68,13 +67,23 @@ public sealed class VirtualCamera : Behaviour
         return (position, rotation);
     }
 
+    /// <summary>The running host's enabled virtual cameras.</summary>
+    internal static IReadOnlyList<VirtualCamera> AllEnabled => Live.Value.Cameras;
+
     protected internal override void OnEnable()
     {
-        EnabledAt = ++enableCounter;
-        Live.Add(this);
+        Registry live = Live.Value;
+        EnabledAt = ++live.EnableCounter;
+        live.Cameras.Add(this);
     }
 
-    protected internal override void OnDisable() => Live.Remove(this);
+    protected internal override void OnDisable() => Live.Value.Cameras.Remove(this);
 
-    protected internal override void OnDestroy() => Live.Remove(this);
+    protected internal override void OnDestroy() => Live.Value.Cameras.Remove(this);
+
+    private sealed class Registry
+    {
+        public readonly List<VirtualCamera> Cameras = new();
+        public long EnableCounter;
+    }
 }

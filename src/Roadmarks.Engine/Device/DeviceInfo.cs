@@ -21,32 +21,33 @@ public static class DeviceInfo
     /// <summary>The value of <see cref="SleepTimeout"/> that keeps the screen awake.</summary>
     public const int NeverSleep = -1;
 
-    private static int? memoryOverride;
-    private static bool offline;
+    private static readonly HostLocal<Overrides> State = new(static () => new Overrides());
+
+    // The machine's memory does not change while the game runs, so every host shares one reading.
     private static int? realMemory;
 
     /// <summary>The system memory in MB.</summary>
-    public static int SystemMemorySize => memoryOverride ?? (realMemory ??= ReadRealMemoryMb());
+    public static int SystemMemorySize => State.Value.MemoryOverride ?? (realMemory ??= ReadRealMemoryMb());
 
     /// <summary>Pretends a memory size (the --memory-mb option, tests); null reads the machine again.</summary>
     public static int? MemoryOverride
     {
-        get => memoryOverride;
-        set => memoryOverride = value;
+        get => State.Value.MemoryOverride;
+        set => State.Value.MemoryOverride = value;
     }
 
     /// <summary>When set, the internet reads as not reachable (the --offline option).</summary>
     public static bool ForceOffline
     {
-        get => offline;
-        set => offline = value;
+        get => State.Value.Offline;
+        set => State.Value.Offline = value;
     }
 
     public static NetworkReachability InternetReachability
     {
         get
         {
-            if (offline)
+            if (State.Value.Offline)
             {
                 return NetworkReachability.NotReachable;
             }
@@ -71,10 +72,10 @@ public static class DeviceInfo
     }
 
     /// <summary>Screen sleep in seconds, or <see cref="NeverSleep"/>. A desktop has nothing to keep awake, so it is only remembered.</summary>
-    public static int SleepTimeout { get; set; } = 0;
+    public static int SleepTimeout { get => State.Value.SleepTimeout; set => State.Value.SleepTimeout = value; }
 
     /// <summary>Where links go; the host sets a real opener, tests a recorder. Receives the checked web address.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener { get => State.Value.UrlOpener; set => State.Value.UrlOpener = value; }
 
     /// <summary>
     /// Opens a link in the browser. Only http and https addresses are opened; the store form
@@ -119,7 +120,7 @@ public static class DeviceInfo
     }
 
     /// <summary>The web page that stands for the store's page of a package.</summary>
-    public static string StoreWebPage { get; set; } = "https://play.google.com/store/apps/details?id=";
+    public static string StoreWebPage { get => State.Value.StoreWebPage; set => State.Value.StoreWebPage = value; }
 
     private static void OpenInBrowser(string web)
     {
@@ -171,5 +172,15 @@ public static class DeviceInfo
         }
 
         return (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    }
+
+    // What one host pretends or remembers about the device.
+    private sealed class Overrides
+    {
+        public int? MemoryOverride;
+        public bool Offline;
+        public int SleepTimeout;
+        public Action<string>? UrlOpener;
+        public string StoreWebPage = "https://play.google.com/store/apps/details?id=";
     }
 }

@@ -1,7 +1,7 @@
 namespace Roadmarks.Engine.Effects;
 
 /// <summary>
-/// Process-wide render quality: a level, the shadow mode and the vertical-sync count. The desktop renderer
+/// The running host's render quality: a level, the shadow mode and the vertical-sync count. The desktop renderer
 /// reads them each frame; <see cref="Changed"/> tells it when to rebuild what depends on them.
 /// </summary>
 public static class QualitySettings
@@ -16,12 +16,14 @@ public static class QualitySettings
 
     private static readonly string[] LevelNames = { "Low", "Medium", "High" };
 
-    private static int level = High;
-    private static ShadowQuality shadows = ShadowQuality.All;
-    private static int vSyncCount;
+    private static readonly HostLocal<Values> State = new(static () => new Values());
 
     /// <summary>Raised after any setting changed value.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => State.Value.Changed += value;
+        remove => State.Value.Changed -= value;
+    }
 
     /// <summary>The names of the levels, by level.</summary>
     public static IReadOnlyList<string> Names => LevelNames;
@@ -29,21 +31,21 @@ public static class QualitySettings
     /// <summary>The quality level, <see cref="Low"/> to <see cref="High"/>; values outside are clamped.</summary>
     public static int Level
     {
-        get => level;
-        set => Set(ref level, Math.Clamp(value, Low, High));
+        get => State.Value.Level;
+        set => Set(ref State.Value.Level, Math.Clamp(value, Low, High));
     }
 
     public static ShadowQuality Shadows
     {
-        get => shadows;
-        set => Set(ref shadows, value);
+        get => State.Value.Shadows;
+        set => Set(ref State.Value.Shadows, value);
     }
 
     /// <summary>0 draws as fast as the host allows; 1 waits for every display refresh, 2 for every second one.</summary>
     public static int VSyncCount
     {
-        get => vSyncCount;
-        set => Set(ref vSyncCount, Math.Clamp(value, 0, 4));
+        get => State.Value.VSyncCount;
+        set => Set(ref State.Value.VSyncCount, Math.Clamp(value, 0, 4));
     }
 
     /// <summary>Back to the desktop's start values (tests, a fresh host).</summary>
@@ -62,6 +64,14 @@ public static class QualitySettings
         }
 
         field = value;
-        Changed?.Invoke();
+        State.Value.Changed?.Invoke();
+    }
+
+    private sealed class Values
+    {
+        public int Level = High;
+        public ShadowQuality Shadows = ShadowQuality.All;
+        public int VSyncCount;
+        public Action? Changed;
     }
 }

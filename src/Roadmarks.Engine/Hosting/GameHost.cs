@@ -34,23 +34,16 @@ public sealed class GameHost : IDisposable
     public GameHost(HostOptions options, BuildTable buildTable)
     {
         Options = options;
-        Services = new HostServices();
+        Services = HostServices.ForNewHost();
         Services.MakeCurrent();
         using HostServices.StepScope inForce = Services.BeginStep();
         Running.Value = this;
         mainThread = MainThread.Queue;
 
-        Camera.ResetRegistry();
-        RenderSettings.ResetToDefaults();
-        Effects.QualitySettings.ResetToDefaults();
-        Vehicles.VehicleEffectSettings.ResetToDefaults();
-        Vehicles.VehicleGlobalSettings.ResetToDefaults();
-        Vehicles.VehicleRegistry.Reset();
+        // Everything below lands in this host's own state; a fresh host starts from the defaults.
         Log.WriteToConsole = options.LogToConsole;
-
         DeviceInfo.MemoryOverride = options.MemoryMb;
         DeviceInfo.ForceOffline = options.Offline;
-        DeviceInfo.SleepTimeout = 0;
 
         if (options.SaveDirectory != null)
         {

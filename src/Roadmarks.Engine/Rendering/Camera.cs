@@ -5,7 +5,8 @@ namespace Roadmarks.Engine.Rendering;
 /// <summary>A view into the 3D world. The enabled camera with the highest depth draws the screen.</summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Registered = new();
+    // The running host's enabled cameras.
+    private static readonly HostLocal<List<Camera>> Registered = new(static () => new List<Camera>());
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -24,7 +25,7 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (Camera c in Registered)
+            foreach (Camera c in Registered.Value)
             {
                 if (!c.IsActiveAndEnabled)
                 {
@@ -43,9 +44,10 @@ public sealed class Camera : Behaviour
         }
     }
 
-    internal static void ResetRegistry() => Registered.Clear();
+    /// <summary>The running host's enabled cameras, in the order they were enabled.</summary>
+    internal static IReadOnlyList<Camera> AllEnabled => Registered.Value;
 
-    protected internal override void OnEnable() => Registered.Add(this);
+    protected internal override void OnEnable() => Registered.Value.Add(this);
 
-    protected internal override void OnDisable() => Registered.Remove(this);
+    protected internal override void OnDisable() => Registered.Value.Remove(this);
 }

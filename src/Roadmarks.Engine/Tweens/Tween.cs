@@ -10,6 +10,8 @@ namespace Roadmarks.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
+    private static readonly HostLocal<Ease> DefaultEaseOfHost = new(static () => Ease.OutQuad);
+
     internal float delay;
     internal float duration;
     internal int loops = 1;
@@ -46,7 +48,7 @@ public abstract class Tween
     }
 
     /// <summary>The ease of new tweens that do not set one.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get => DefaultEaseOfHost.Value; set => DefaultEaseOfHost.Value = value; }
 
     /// <summary>How many tweens are alive and not inside a sequence.</summary>
     public static int ActiveCount => TweenManager.Current.CountActive();

@@ -11,43 +11,48 @@ namespace Roadmarks.Engine.Vehicles;
 /// </summary>
 public static class VehicleRegistry
 {
-    private static VehicleController? active;
-    private static VehicleController? current;
-    private static VehicleCamera? camera;
-    private static OnScreenControls? controls;
+    private static readonly HostLocal<Registrations> State = new(static () => new Registrations());
 
     /// <summary>(car, collision): a player car's collider touched something solid.</summary>
-    public static event Action<VehicleController, Collision>? PlayerCollision;
+    public static event Action<VehicleController, Collision>? PlayerCollision
+    {
+        add => State.Value.PlayerCollision += value;
+        remove => State.Value.PlayerCollision -= value;
+    }
 
     /// <summary>Raised when a new active player vehicle is registered (null when cleared).</summary>
-    public static event Action<VehicleController?>? ActivePlayerVehicleChanged;
+    public static event Action<VehicleController?>? ActivePlayerVehicleChanged
+    {
+        add => State.Value.ActivePlayerVehicleChanged += value;
+        remove => State.Value.ActivePlayerVehicleChanged -= value;
+    }
 
     /// <summary>The car the player drives now; null before the spawn or after it died.</summary>
     public static VehicleController? ActivePlayerVehicle
     {
-        get => active.Alive() ? active : null;
-        private set => active = value;
+        get => State.Value.Active is { } a && a.Alive() ? a : null;
+        private set => State.Value.Active = value;
     }
 
     /// <summary>The newest car whose object woke (every car sets itself; the newest wins).</summary>
     public static VehicleController? Current
     {
-        get => current.Alive() ? current : null;
-        internal set => current = value;
+        get => State.Value.Current is { } c && c.Alive() ? c : null;
+        internal set => State.Value.Current = value;
     }
 
     /// <summary>The level's vehicle camera, once one has woken.</summary>
     public static VehicleCamera? Camera
     {
-        get => camera.Alive() ? camera : null;
-        internal set => camera = value;
+        get => State.Value.Camera is { } c && c.Alive() ? c : null;
+        internal set => State.Value.Camera = value;
     }
 
     /// <summary>The level's on-screen control set, once one has woken.</summary>
     public static OnScreenControls? Controls
     {
-        get => controls.Alive() ? controls : null;
-        internal set => controls = value;
+        get => State.Value.Controls is { } c && c.Alive() ? c : null;
+        internal set => State.Value.Controls = value;
     }
 
     /// <summary>Makes <paramref name="car"/> the player's car: it reads the player's input and the camera follows it.</summary>
@@ -66,7 +71,7 @@ public static class VehicleRegistry
             Camera?.SetTarget(car);
         }
 
-        ActivePlayerVehicleChanged?.Invoke(car);
+        State.Value.ActivePlayerVehicleChanged?.Invoke(car);
     }
 
     /// <summary>Spawns a car from its template at a pose as the controllable player vehicle with its engine running.</summary>
@@ -110,30 +115,30 @@ public static class VehicleRegistry
         return true;
     }
 
-    internal static void RaisePlayerCollision(VehicleController car, Collision collision) => PlayerCollision?.Invoke(car, collision);
+    internal static void RaisePlayerCollision(VehicleController car, Collision collision) => State.Value.PlayerCollision?.Invoke(car, collision);
 
     internal static void Forget(VehicleController car)
     {
-        if (active == car)
+        Registrations r = State.Value;
+        if (r.Active == car)
         {
-            active = null;
-            ActivePlayerVehicleChanged?.Invoke(null);
+            r.Active = null;
+            r.ActivePlayerVehicleChanged?.Invoke(null);
         }
 
-        if (current == car)
+        if (r.Current == car)
         {
-            current = null;
+            r.Current = null;
         }
     }
 
-    /// <summary>Clears every registration (a new host).</summary>
-    public static void Reset()
+    private sealed class Registrations
     {
-        active = null;
-        current = null;
-        camera = null;
-        controls = null;
-        PlayerCollision = null;
-        ActivePlayerVehicleChanged = null;
+        public VehicleController? Active;
+        public VehicleController? Current;
+        public VehicleCamera? Camera;
+        public OnScreenControls? Controls;
+        public Action<VehicleController, Collision>? PlayerCollision;
+        public Action<VehicleController?>? ActivePlayerVehicleChanged;
     }
 }

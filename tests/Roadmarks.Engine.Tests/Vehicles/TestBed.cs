@@ -26,8 +26,6 @@ internal sealed class TestBed : IDisposable
 
     public static TestBed Create(float slopePercent = 0f, Action<VehicleController>? tune = null, Action<Scene>? more = null, float groundLength = 4000f, bool meshGround = true)
     {
-        VehicleGlobalSettings.ResetToDefaults();
-        VehicleRegistry.Reset();
         VehicleController car = null!;
         var host = TestHost.Create(scene =>
         {

@@ -49,11 +49,9 @@ public sealed class AnalyticsKVTests
     public void The_cross_promotion_button_opens_the_store_page_of_its_package_and_nothing_else()
     {
         var opened = new List<string>();
-        Action<string>? before = DeviceInfo.UrlOpener;
-        DeviceInfo.UrlOpener = opened.Add;
-        try
+        using (GameHost host = GameTestHost.Create())
         {
-            using GameHost host = GameTestHost.Create();
+            DeviceInfo.UrlOpener = opened.Add;
             CrossPromoButton button = new GameObject("promo").AddComponent<CrossPromoButton>();
             button.bundleID = "com.example.parking";
             button.HandleClick();
@@ -64,10 +62,6 @@ public sealed class AnalyticsKVTests
             button.HandleClick();
             button.OpenUrl("file:///etc/passwd");
             button.OpenUrl("javascript:alert(1)");
-        }
-        finally
-        {
-            DeviceInfo.UrlOpener = before;
         }
 
         Assert.Equal(new[] { DeviceInfo.StoreWebPage + "com.example.parking", "https://example.com/privacy" }, opened);

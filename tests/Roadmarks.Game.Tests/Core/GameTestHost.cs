@@ -6,7 +6,7 @@ using Roadmarks.Engine.Vehicles;
 
 namespace Roadmarks.Game.Tests.Core;
 
-/// <summary>Headless hosts over small build tables, with the process-wide switches put back to their defaults.</summary>
+/// <summary>Headless hosts over small build tables.</summary>
 internal static class GameTestHost
 {
     /// <summary>A started host whose scene 0 is built by <paramref name="build"/>; <paramref name="more"/> adds scenes.</summary>
@@ -20,8 +20,6 @@ internal static class GameTestHost
 
     public static GameHost Create(BuildTable table, int? memoryMb, string? saveDir = null, bool offline = false)
     {
-        QualitySettings.ResetToDefaults();
-        VehicleEffectSettings.ResetToDefaults();
         var host = new GameHost(
             new HostOptions
             {
