@@ -98,21 +98,31 @@ public class DraggableHandle : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     public void OnDrag(PointerEventData eventData)
     {
         RectTransform? handle = handleRect;
-        RectTransform? space = boundaryRect.Alive() ? boundaryRect : (Transform.Parent != null ? Transform.Parent.GameObject.GetComponent<RectTransform>() : null);
-        if (handle == null || space == null)
+        if (handle == null)
         {
             return;
         }
 
-        Vector2 point = LocalPoint(space, eventData.Position);
-        if (constrainToBoundary && boundaryRect.Alive())
+        // Work in canvas units, so the stick's centre follows the pointer whatever the gate's pivot and
+        // the stick's anchors are.
+        RectTransform? space = boundaryRect.Alive() ? boundaryRect : (Transform.Parent != null ? Transform.Parent.GameObject.GetComponent<RectTransform>() : null);
+        if (space == null)
         {
-            Vector2 half = boundaryRect.RectSize * 0.5f;
-            point = new Vector2(Math.Clamp(point.X, -half.X, half.X), Math.Clamp(point.Y, -half.Y, half.Y));
+            return;
         }
 
-        handle.AnchoredPosition = point;
-        OnDragUpdated.Invoke(point);
+        UiRect area = space.Rect;
+        Vector2 n = space.PixelToNormalized(eventData.Position);
+        if (constrainToBoundary && boundaryRect.Alive())
+        {
+            n = Vector2.Clamp(n, Vector2.Zero, Vector2.One);
+        }
+
+        Vector2 point = area.Min + (n * area.Size);
+        Vector2 delta = point - handle.Rect.Center;
+        Vector2 scale = Scale(handle);
+        handle.AnchoredPosition += new Vector2(delta.X / scale.X, delta.Y / scale.Y);
+        OnDragUpdated.Invoke(handle.AnchoredPosition);
         CheckNodes();
     }
 
@@ -148,7 +158,7 @@ public class DraggableHandle : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     public void SetBoundary(RectTransform? newBoundary) => boundaryRect = newBoundary;
 
-    /// <summary>Shows the gear and selects it on the player's car: reverse, "N" (the first gear index) or 1 to 6.</summary>
+    /// <summary>Shows the gear and selects it on the player's car: reverse, neutral ("N") or gears 1 to 6.</summary>
     public void UpdateGearText()
     {
         if (!gearText.Alive())
@@ -159,11 +169,6 @@ public class DraggableHandle : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         VehicleController? car = VehicleRegistry.ActivePlayerVehicle;
         if (currentGear == -1)
         {
-            if (car != null)
-            {
-                car.Direction = -1;
-            }
-
             gearText.Value = "R";
         }
         else if (currentGear == 0)
@@ -172,15 +177,18 @@ public class DraggableHandle : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
         else if (currentGear > 0)
         {
-            if (car != null)
-            {
-                car.Direction = 1;
-            }
-
             gearText.Value = currentGear.ToString(CultureInfo.InvariantCulture);
         }
 
-        car?.ChangeGear(currentGear);
+        if (car == null)
+        {
+            return;
+        }
+
+        // Gate n is gear n (index n - 1); N leaves the car in forward with no gear engaged.
+        car.Direction = currentGear < 0 ? -1 : 1;
+        car.IsNeutral = currentGear == 0;
+        car.ChangeGear(currentGear < 0 ? -1 : Math.Max(0, currentGear - 1));
     }
 
     /// <summary>Raises <see cref="onChangeGear"/> and logs the gear.</summary>
@@ -345,12 +353,5 @@ public class DraggableHandle : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
 
         return new Vector2(s.X == 0f ? 1f : s.X, s.Y == 0f ? 1f : s.Y);
-    }
-
-    /// <summary>A window pixel as a point of <paramref name="space"/>, relative to its pivot, in its own units.</summary>
-    private static Vector2 LocalPoint(RectTransform space, Vector2 pixel)
-    {
-        Vector2 n = space.PixelToNormalized(pixel);
-        return (n - space.Pivot) * space.RectSize;
     }
 }

@@ -63,6 +63,9 @@ public class GearButton : GameEventListener
     public override void OnEventRaised()
     {
         base.OnEventRaised();
+
+        // The event puts the car back in forward; the switch's side follows, so the next press selects reverse.
+        isForward = true;
         Invoke(nameof(ShowForward), 0.05f);
     }
 

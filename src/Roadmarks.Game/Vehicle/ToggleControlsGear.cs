@@ -62,7 +62,7 @@ public class ToggleControlsGear : Behaviour
 
     /// <summary>
     /// Shows the stored mode. With nothing stored the semi-automatic settings are applied (the key stays
-    /// unwritten); a stored mode was applied when it was chosen, so its settings are left as they are.
+    /// unwritten); enabling the component applies a stored mode as well.
     /// </summary>
     public void GearboxGUI()
     {
@@ -106,7 +106,12 @@ public class ToggleControlsGear : Behaviour
         _ => AutoSprite,
     };
 
-    protected override void OnEnable() => GearboxGUI();
+    // A level starts in the stored mode: global gear settings may have been left by another screen.
+    protected override void OnEnable()
+    {
+        GearboxGUI();
+        FixControllerSettings(oldIndex);
+    }
 
     protected override void Start()
     {

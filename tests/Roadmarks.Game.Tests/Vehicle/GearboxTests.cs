@@ -32,11 +32,11 @@ public class GearboxTests
 
     [Theory]
     [InlineData(null, "Semi auto Gear", false, true, true, false)]
-    [InlineData(0, "Manual Gear", true, false, false, true)]
-    [InlineData(1, "Semi auto Gear", false, true, false, true)]
-    [InlineData(2, "Automatic Gear", false, false, false, true)]
-    [InlineData(7, "Automatic Gear", false, false, false, true)]
-    public void Enabling_shows_the_stored_mode_and_applies_settings_only_without_a_stored_mode(int? stored, string name, bool manualShown, bool semiShown, bool autoGear, bool autoReverse)
+    [InlineData(0, "Manual Gear", true, false, false, false)]
+    [InlineData(1, "Semi auto Gear", false, true, true, false)]
+    [InlineData(2, "Automatic Gear", false, false, true, true)]
+    [InlineData(7, "Automatic Gear", false, false, true, true)]
+    public void Enabling_shows_and_applies_the_stored_mode(int? stored, string name, bool manualShown, bool semiShown, bool autoGear, bool autoReverse)
     {
         using GameHost host = GameTestHost.Create();
         if (stored is int s)
@@ -44,7 +44,7 @@ public class GearboxTests
             Prefs.SetInt(ToggleControlsGear.GearBoxKey, s);
         }
 
-        // Settings another screen left behind: a stored mode keeps them.
+        // Settings another screen left behind: the level starts in the stored mode all the same.
         VehicleGlobalSettings.UseAutomaticGear = false;
         VehicleGlobalSettings.AutomaticReverse = true;
         var (toggle, semi, manual, label) = MakeToggle();
@@ -91,10 +91,13 @@ public class GearboxTests
     }
 
     /// <summary>A gate of 400 x 300 on a canvas with the stick at its centre and the given snap points.</summary>
-    private static (DraggableHandle Stick, RectTransform Gate, Canvas Canvas) MakeGate(params Vector2[] snaps)
+    private static (DraggableHandle Stick, RectTransform Gate, Canvas Canvas) MakeGate(params Vector2[] snaps) => MakeGateAt(UiPlace.Center, snaps);
+
+    /// <summary>The same, the gate placed at <paramref name="at"/> (its anchor is its pivot too).</summary>
+    private static (DraggableHandle Stick, RectTransform Gate, Canvas Canvas) MakeGateAt(UiPlace at, params Vector2[] snaps)
     {
         Canvas canvas = UiFactory.CreateCanvas("hud");
-        RectTransform gate = UiFactory.CreateElement(canvas.Transform, "gate", UiPlace.Center with { Size = new(400, 300) });
+        RectTransform gate = UiFactory.CreateElement(canvas.Transform, "gate", at with { Size = new(400, 300) });
         var stickGo = UiFactory.CreateElement(gate.Transform, "stick", UiPlace.Center with { Size = new(60, 60) }).GameObject;
         stickGo.SetActive(false);
         DraggableHandle stick = stickGo.AddComponent<DraggableHandle>();
@@ -142,15 +145,47 @@ public class GearboxTests
         Assert.Null(DraggableHandle.FindNearestRectTransform(stick.handleRect!, []));
     }
 
+    [Fact]
+    public void The_dragged_stick_sits_under_the_pointer_in_a_gate_pivoted_at_its_bottom()
+    {
+        using GameHost host = GameTestHost.Create();
+        VehicleController car = DrivingAidsTests.SpawnPlayer(host);
+        var (stick, gate, canvas) = MakeGateAt(UiPlace.Bottom with { Offset = new(0, 40) });
+        stick.gearText = new GameObject("gear label").AddComponent<Text>();
+        (int Gear, Vector2 At)[] nodes = [(0, Vector2.Zero), (3, new Vector2(60, 100)), (4, new Vector2(60, -100))];
+        foreach ((int gear, Vector2 at) in nodes)
+        {
+            RectTransform node = UiFactory.CreateElement(gate.Transform, "node", UiPlace.Center with { Offset = at, Size = new(40, 40) });
+            node.GameObject.AddComponent<GearNode>().gearNumber = gear;
+        }
+
+        host.Step();
+        Vector2 centre = gate.Rect.Center;
+        stick.OnBeginDrag(At(canvas, centre));
+        stick.OnDrag(At(canvas, centre + new Vector2(60, 100)));
+        host.Step();
+        Assert.Equal(3, stick.currentGear);
+        Assert.True(Vector2.Distance(stick.handleRect!.Rect.Center, centre + new Vector2(60, 100)) < 0.5f, $"stick at {stick.handleRect.Rect.Center}");
+
+        stick.OnDrag(At(canvas, centre));
+        host.Step();
+        Assert.Equal(0, stick.currentGear);
+        Assert.Equal("N", stick.gearText.Value);
+        Assert.True(Vector2.Distance(stick.handleRect.Rect.Center, centre) < 0.5f, $"stick at {stick.handleRect.Rect.Center}");
+    }
+
     [Theory]
-    [InlineData(0, "N", 1, "Changed to gear: Neutral")]
-    [InlineData(-1, "R", -1, "Changed to gear: -1")]
-    [InlineData(3, "3", 1, "Changed to gear: 3")]
-    public void Reaching_a_gate_position_selects_its_gear_shows_it_and_logs_it(int gear, string label, int direction, string line)
+    [InlineData(0, "N", 1, "Changed to gear: Neutral", 0, true)]
+    [InlineData(-1, "R", -1, "Changed to gear: -1", 0, false)]
+    [InlineData(1, "1", 1, "Changed to gear: 1", 0, false)]
+    [InlineData(3, "3", 1, "Changed to gear: 3", 2, false)]
+    [InlineData(6, "6", 1, "Changed to gear: 6", 5, false)]
+    public void Reaching_a_gate_position_selects_its_gear_shows_it_and_logs_it(int gear, string label, int direction, string line, int gearIndex, bool neutral)
     {
         using GameHost host = GameTestHost.Create();
         using var log = new LogRecorder();
         VehicleController car = DrivingAidsTests.SpawnPlayer(host);
+        VehicleGlobalSettings.UseAutomaticGear = false;
         var (stick, gate, canvas) = MakeGate();
         RectTransform nodeRect = UiFactory.CreateElement(gate.Transform, "node", UiPlace.Center with { Offset = new(150, 100), Size = new(40, 40) });
         nodeRect.GameObject.AddComponent<GearNode>().gearNumber = gear;
@@ -165,7 +200,9 @@ public class GearboxTests
         Assert.Equal(label, stick.gearText.Value);
         Assert.Equal(direction, car.Direction);
         Assert.Equal(gear, stick.currentGear);
-        Assert.Equal(Math.Max(0, gear), car.CurrentGear);
+        Assert.Equal(gearIndex, car.CurrentGear);
+        Assert.Equal(neutral, car.IsNeutral);
+        Assert.Equal(label, car.GearLabel);
         Assert.Single(log.Lines, l => l.Text == line);
     }
 
@@ -210,5 +247,31 @@ public class GearboxTests
 
         go.SetActive(false);
         Assert.True(VehicleGlobalSettings.AutomaticReverse);
+    }
+
+    [Fact]
+    public void After_its_event_the_switch_counts_as_forward_so_the_next_press_selects_reverse()
+    {
+        using GameHost host = GameTestHost.Create();
+        VehicleController car = DrivingAidsTests.SpawnPlayer(host);
+        var go = new GameObject("switch");
+        go.SetActive(false);
+        GearButton sw = go.AddComponent<GearButton>();
+        sw.scrollbar = new GameObject("bar").AddComponent<ScrollBar>();
+        sw.gearHandle = new GameObject("handle").AddComponent<Image>();
+        sw.button = go.AddComponent<DashboardGearControl>();
+        sw.button.Scrollbar = sw.scrollbar;
+        go.SetActive(true);
+        sw.ClickButton();
+        host.Step(30);
+        Assert.Equal(-1, car.Direction);
+
+        sw.OnEventRaised();
+        host.Step(30);
+        Assert.Equal((true, 0f, 1), (sw.isForward, sw.scrollbar.Value, car.Direction));
+
+        sw.ClickButton();
+        host.Step(30);
+        Assert.Equal((false, 1f, -1), (sw.isForward, sw.scrollbar.Value, car.Direction));
     }
 }
