@@ -22,6 +22,9 @@ internal static class WindowHost
     // A frame longer than this (a dragged window, a debugger stop) counts as this long.
     private const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>A replayed input script counts frames, so it steps a fixed 1/60 s per frame as headless does and plays the same drive.</summary>
+    private static float FrameSeconds(GameHost host) => host.Options.InputScript != null ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds);
+
     /// <summary>Runs until the window closes, the game quits, --frames is reached or a stop signal comes; returns the exit code.</summary>
     public static int Run(GameHost host, CommandLine commandLine, StopSignal stop)
     {
@@ -81,7 +84,7 @@ internal static class WindowHost
                 InputSystem.SetScreenSize(w, h);
                 input.Sample();
                 layers.FilterInput(input.State, w, h);
-                host.RunFrame(Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds), input.State);
+                host.RunFrame(FrameSeconds(host), input.State);
                 audio.Update();
 
                 bool last = commandLine.Frames is int frames && host.FrameCount >= frames;

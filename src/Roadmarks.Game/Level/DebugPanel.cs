@@ -44,7 +44,7 @@ public class DebugPanel : Behaviour
             return;
         }
 
-        // The level controller cannot finish a level yet; once it can, this calls its LevelFinished().
+        controller.LevelFinished();
     }
 
     /// <summary>Finishes the running level with three stars, when a level is running.</summary>
@@ -56,8 +56,8 @@ public class DebugPanel : Behaviour
             return;
         }
 
-        // Once the level controller has AutoLevelComplete(3) (green rule bar to 0.9 and the car moved into
-        // the finish, so the level completes with three stars), this calls it.
+        // The green rule bar goes to 0.9 and the car into the finish, which then completes with three stars.
+        controller.AutoLevelComplete(3);
     }
 
     /// <summary>Bound to a button that has nothing to do yet.</summary>

@@ -1,3 +1,5 @@
+using Roadmarks.Game.Core;
+
 namespace Roadmarks.Game.Level;
 
 /// <summary>The data of one level, readable without loading its scene.</summary>
@@ -24,11 +26,8 @@ public sealed class LevelInfo
     /// <summary>Name of the cutscene played before the level, or none.</summary>
     public string? cutsceneOfTheLevel;
 
-    /// <summary>
-    /// The objective text in the current language. Until the text tables exist the key itself is
-    /// shown, which keeps the objective readable to a developer.
-    /// </summary>
-    public string levelTextInfo => levelText;
+    /// <summary>The objective text in the stored language (English where a language lacks it).</summary>
+    public string levelTextInfo => TextTable.Shared.Get(levelText, PlayerPrefsManager.GetLanguageIndex());
 
     /// <summary>True when any traffic group runs in this level.</summary>
     public bool toUseTraffic()

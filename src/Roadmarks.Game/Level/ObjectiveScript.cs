@@ -1,13 +1,43 @@
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
 
 namespace Roadmarks.Game.Level;
 
-/// <summary>The objective panel: for now it holds the levels it will describe.</summary>
+/// <summary>The objective panel: the objective and icon of the level it describes.</summary>
 public class ObjectiveScript : Behaviour
 {
+    public Text? nextLevelInstructions;
+
+    public Image? nextLevelIcon;
+
+    public Image? nextLevelIconInstructions;
+
     /// <summary>The level being played.</summary>
     public LevelInfo? thisLevel;
 
-    /// <summary>The level whose objective the panel shows next.</summary>
+    /// <summary>The level whose objective the panel shows.</summary>
     public LevelInfo? nextLevel;
+
+    /// <summary>Shows the objective of <paramref name="info"/> in the stored language, with its icon.</summary>
+    public void FixNextLevelInstructions(LevelInfo info)
+    {
+        if (nextLevelInstructions != null)
+        {
+            nextLevelInstructions.Value = info.levelTextInfo;
+        }
+
+        if (info.levelImage != null && Sprites.IsRegistered(info.levelImage))
+        {
+            nextLevelIcon?.SetSprite(info.levelImage);
+            nextLevelIconInstructions?.SetSprite(info.levelImage);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (nextLevel != null)
+        {
+            FixNextLevelInstructions(nextLevel);
+        }
+    }
 }

@@ -85,9 +85,22 @@ public class StartCheckVehicleSelected : Behaviour
             gameController._instanceCarController = car;
         }
 
+        // In a career level the driver starts the engine: it is the first rule the level judges.
+        if (car != null && IsCareerPlay())
+        {
+            car.KillEngine();
+        }
+
         AttachReferences(vehicle);
         VehicleRegistry.RegisterPlayerVehicle(car);
         onVehicleInstantiated?.Raise();
+    }
+
+    private bool IsCareerPlay()
+    {
+        LevelInfo? info = gameController?.currentLevel?.levelInfo;
+        return info != null && info.currentLevelType == KovantaGame.levelType.Career
+            && !PlayerPrefsManager.IsFreeRoam() && !PlayerPrefsManager.IsMultiplayer();
     }
 
     protected override void OnDestroy()

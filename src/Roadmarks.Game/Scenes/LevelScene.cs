@@ -33,5 +33,6 @@ public static class LevelScene
         LevelObjectsRig.Build(ctx);
         CamerasRig.Build(ctx);
         RulesRig.Build(ctx);
+        LevelFlowRig.Build(ctx);
     }
 }

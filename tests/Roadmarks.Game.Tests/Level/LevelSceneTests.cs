@@ -73,7 +73,7 @@ public class LevelSceneTests
                 Vector3 dest = layouts.CareerLevels.Single(l => l.LevelNumber == 5).Destination.PositionVector;
                 Assert.True(Vector3.Distance(dest, levels.LevelCompleteObject!.Transform.Position) < 0.01f);
                 Assert.InRange(levels.theCurrentLevel.levelRefs!.checkpointManager!.checkPoints.Count, 2, 4);
-                Assert.True(levels.theCurrentLevel.levelRefs.checkpointManager.checkPoints[0].ActiveInHierarchy);
+                Assert.True(levels.theCurrentLevel.levelRefs.checkpointManager.checkPoints[0].GameObject.ActiveInHierarchy);
             });
     }
 

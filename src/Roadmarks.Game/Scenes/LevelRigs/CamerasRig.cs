@@ -16,6 +16,7 @@ public static class CamerasRig
         cam.FieldOfView = 60f;
         cam.FarClip = 900f;
         cameraGo.AddComponent<VehicleCamera>();
+        ctx.MainCamera = cam;
         LevelCameraRig.Build(cameraGo, ctx.Hud, ctx.Finish.Transform);
     }
 }

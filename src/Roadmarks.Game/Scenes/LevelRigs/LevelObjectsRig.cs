@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Cameras;
+using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Content;
@@ -13,7 +14,7 @@ namespace Roadmarks.Game.Scenes.LevelRigs;
 
 /// <summary>
 /// The level objects: the finish, the intro camera poses, the game controller with the car spawner, the
-/// objective panel and the level controller with one level per career level plus free roam and
+/// level controller with one level per career level plus free roam and
 /// multiplayer, each with its spawn point, destination and checkpoint arches.
 /// </summary>
 public static class LevelObjectsRig
@@ -47,8 +48,6 @@ public static class LevelObjectsRig
         ctx.GameController = gameController;
         ctx.Spawner = spawner;
 
-        var objectives = new GameObject("Objective Panel").AddComponent<ObjectiveScript>();
-
         var levelsGo = new GameObject("LevelController");
         LevelController levels = levelsGo.AddComponent<LevelController>();
         levels.allInfos = db;
@@ -56,7 +55,6 @@ public static class LevelObjectsRig
         levels.instCamera = introSpawn.Transform;
         levels.destCamera = introDest.Transform;
         levels.startCheckVehicle = spawner;
-        levels.objectiveScript = objectives;
         levels.gameController = gameController;
         levels.positionOffsetsInitCam = layouts.IntroCameraOffsets.Spawn.Select(v => new Vector3(v[0], v[1], v[2])).ToArray();
         levels.positionOffsetsDestCam = layouts.IntroCameraOffsets.Destination.Select(v => new Vector3(v[0], v[1], v[2])).ToArray();
@@ -107,7 +105,13 @@ public static class LevelObjectsRig
             }
 
             BuildCheckpointMarker(cp);
-            manager.checkPoints.Add(cp);
+            BoxCollider gate = cp.AddComponent<BoxCollider>();
+            gate.Center = new Vector3(0f, 1.6f, 0f);
+            gate.Size = new Vector3(5.4f, 3.2f, 1.5f);
+            gate.IsTrigger = true;
+            CheckPoints checkPoint = cp.AddComponent<CheckPoints>();
+            checkPoint.onHitCp = GameEvents.Get<GameEventVGameObject>("onHitCp");
+            manager.checkPoints.Add(checkPoint);
         }
 
         refs.checkpointManager = manager;

@@ -1,3 +1,4 @@
+using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
@@ -19,6 +20,7 @@ public sealed class LevelSceneContext
     private GameController? gameController;
     private StartCheckVehicleSelected? spawner;
     private LevelController? levels;
+    private Camera? mainCamera;
 
     public LevelSceneContext(Scene scene, LevelInfoDatabase levelInfos, LevelLayouts layouts, Canvas hud)
     {
@@ -57,6 +59,9 @@ public sealed class LevelSceneContext
 
     /// <summary>Set by <see cref="LevelObjectsRig"/>.</summary>
     public LevelController Levels { get => Get(levels, nameof(LevelObjectsRig)); set => levels = value; }
+
+    /// <summary>The camera the player sees through; set by <see cref="CamerasRig"/>.</summary>
+    public Camera MainCamera { get => Get(mainCamera, nameof(CamerasRig)); set => mainCamera = value; }
 
     private static T Get<T>(T? value, string rig)
         where T : class

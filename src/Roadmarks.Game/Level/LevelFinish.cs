@@ -1,0 +1,40 @@
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Vehicle;
+
+namespace Roadmarks.Game.Level;
+
+/// <summary>
+/// Base of every finish (career zone, stunts finish, parking bays): once the finish is reached a late
+/// failure is ignored.
+/// </summary>
+public class LevelFinish : Behaviour
+{
+    /// <summary>The finish has been reached.</summary>
+    public bool levelIsNowComplete;
+
+    /// <summary>The destination arrow carried by a car, or none.</summary>
+    internal static lookAtDest? ArrowOf(Component? car) => car.Alive() ? car.GetComponentInChildren<lookAtDest>(true) : null;
+
+    /// <summary>Points the active player car's arrow at <paramref name="target"/>; false when there is no car yet.</summary>
+    internal static bool PointActiveArrowAt(Transform target)
+    {
+        VehicleController? car = VehicleRegistry.ActivePlayerVehicle;
+        if (!car.Alive())
+        {
+            return false;
+        }
+
+        lookAtDest? arrow = ArrowOf(car);
+        if (arrow != null)
+        {
+            arrow.Target = target;
+        }
+
+        return true;
+    }
+
+    /// <summary>Free roam and online play have no destination to point at.</summary>
+    internal static bool InOpenWorld => PlayerPrefsManager.IsFreeRoam() || PlayerPrefsManager.IsMultiplayer();
+}

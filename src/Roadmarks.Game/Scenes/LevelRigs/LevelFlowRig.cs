@@ -1,0 +1,46 @@
+using System.Numerics;
+using Roadmarks.Engine.Audio;
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Level;
+
+namespace Roadmarks.Game.Scenes.LevelRigs;
+
+/// <summary>
+/// The level flow: the controller's events, camera and traffic scene, the finish zone's trigger, and the
+/// HUD pieces and screens of pause, failure, completion and loading.
+/// </summary>
+public static class LevelFlowRig
+{
+    public static void Build(LevelSceneContext ctx)
+    {
+        GameController gc = ctx.GameController;
+        gc.onLevelStarted = GameEvents.Get("onLevelStarted");
+        gc.OnLevelComplete = GameEvents.Get("OnLevelComplete");
+        gc.OnLevelFailed = GameEvents.Get("OnLevelFailed");
+        gc.OnGamePaused = GameEvents.Get("OnGamePaused");
+        gc.OnGameResumed = GameEvents.Get("OnGameResumed");
+        gc.trafficSceneName = TrafficScene.Name;
+        gc.mainCamera = ctx.MainCamera;
+        gc.levelController = ctx.Levels;
+        if (gc.GetComponent<AudioSource>() == null)
+        {
+            gc.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
+        }
+
+        // The finish zone: the car held inside fills the gauge and completes the level.
+        GameObject finish = ctx.Finish;
+        BoxCollider zone = finish.AddComponent<BoxCollider>();
+        zone.Center = new Vector3(0f, 1.25f, 0f);
+        zone.Size = new Vector3(5f, 2.5f, 7f);
+        zone.IsTrigger = true;
+        LevelFinishCareer career = finish.AddComponent<LevelFinishCareer>();
+        career._instanceGameController = gc;
+        gc.finalELevel = career;
+
+        LevelFlowHud.Build(ctx.Hud, gc);
+        ctx.Levels.objectiveScript = gc.objectiveScript;
+    }
+}
