@@ -422,7 +422,7 @@ internal sealed partial class PhysicsWorld
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.destroyed || !b.awakened)
+            if (comps[i] is not Behaviour b || b is not ITriggerListener listener || b.destroyed || !b.awakened)
             {
                 continue;
             }
@@ -434,13 +434,13 @@ internal sealed partial class PhysicsWorld
 
             if (SceneManager.Runtime.RethrowCallbackExceptions)
             {
-                CallTrigger(b, kind, other);
+                CallTrigger(listener, kind, other);
                 continue;
             }
 
             try
             {
-                CallTrigger(b, kind, other);
+                CallTrigger(listener, kind, other);
             }
             catch (Exception e)
             {
@@ -449,7 +449,7 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    private static void CallTrigger(Behaviour b, ContactKind kind, Collider other)
+    private static void CallTrigger(ITriggerListener b, ContactKind kind, Collider other)
     {
         switch (kind)
         {
@@ -481,7 +481,7 @@ internal sealed partial class PhysicsWorld
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Behaviour b && b.typeInfo.HasCollisionEnter)
+            if (comps[i] is ICollisionListener)
             {
                 return true;
             }
@@ -505,20 +505,20 @@ internal sealed partial class PhysicsWorld
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.destroyed || !b.awakened || go.destroyed)
+            if (comps[i] is not Behaviour b || b is not ICollisionListener listener || b.destroyed || !b.awakened || go.destroyed)
             {
                 continue;
             }
 
             if (SceneManager.Runtime.RethrowCallbackExceptions)
             {
-                b.OnCollisionEnter(collision);
+                listener.OnCollisionEnter(collision);
                 continue;
             }
 
             try
             {
-                b.OnCollisionEnter(collision);
+                listener.OnCollisionEnter(collision);
             }
             catch (Exception e)
             {

@@ -1,5 +1,4 @@
 using System.Collections;
-using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Timing;
 
 namespace Roadmarks.Engine.Scenes;
@@ -85,22 +84,6 @@ public abstract class Behaviour : Component
 
     /// <summary>The window is about to close.</summary>
     protected internal virtual void OnApplicationQuit()
-    {
-    }
-
-    protected internal virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
-    protected internal virtual void OnTriggerStay(Collider other)
-    {
-    }
-
-    protected internal virtual void OnTriggerExit(Collider other)
-    {
-    }
-
-    protected internal virtual void OnCollisionEnter(Collision collision)
     {
     }
 

@@ -16,7 +16,6 @@ internal sealed class BehaviourTypeInfo
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
-        HasCollisionEnter = Overrides(type, nameof(Behaviour.OnCollisionEnter), typeof(Physics.Collision));
         ExecutionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
     }
 
@@ -25,9 +24,6 @@ internal sealed class BehaviourTypeInfo
     public bool HasFixedUpdate { get; }
 
     public bool HasLateUpdate { get; }
-
-    /// <summary>Collision callbacks build their reports only for objects with a component that listens.</summary>
-    public bool HasCollisionEnter { get; }
 
     public int ExecutionOrder { get; }
 

@@ -11,7 +11,7 @@ namespace Roadmarks.Engine.Vehicles;
 /// keyboard, the gamepad and the on-screen controls; any other car is driven through <see cref="SetInput"/>.
 /// </summary>
 [ExecutionOrder(-50)]
-public sealed partial class VehicleController : Behaviour
+public sealed partial class VehicleController : Behaviour, ICollisionListener
 {
     private float topSpeed = 170f;
     private float baseTopSpeed = 170f;
@@ -410,7 +410,7 @@ public sealed partial class VehicleController : Behaviour
 
     protected internal override void OnDestroy() => VehicleRegistry.Forget(this);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (IsPlayer)
         {

@@ -6,12 +6,12 @@ using Roadmarks.Engine.Vehicles;
 namespace Roadmarks.Game.Core;
 
 /// <summary>A developer check: logs whether a car entering the trigger faces this object's way while reversing.</summary>
-public sealed class EnterTrigRotation : Behaviour
+public sealed class EnterTrigRotation : Behaviour, ITriggerListener
 {
     /// <summary>Kept for the scene's wiring; no step uses it.</summary>
     public GameObject? col;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         Transform root = other.Transform.Root;
         float difference = root.EulerAngles.Y - Transform.EulerAngles.Y;

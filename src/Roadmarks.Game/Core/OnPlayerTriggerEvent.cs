@@ -4,7 +4,7 @@ using Roadmarks.Engine.Scenes;
 namespace Roadmarks.Game.Core;
 
 /// <summary>Runs its lists when the player car enters or leaves the trigger, while <see cref="ShouldInvoke"/> is set.</summary>
-public sealed class OnPlayerTriggerEvent : Behaviour
+public sealed class OnPlayerTriggerEvent : Behaviour, ITriggerListener
 {
     /// <summary>Runs when a "Player" collider enters.</summary>
     public EventList onEnterTrigger = new();
@@ -15,7 +15,7 @@ public sealed class OnPlayerTriggerEvent : Behaviour
     /// <summary>Whether the lists run at all.</summary>
     public bool ShouldInvoke;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.Tag == "Player" && ShouldInvoke)
         {
@@ -23,7 +23,7 @@ public sealed class OnPlayerTriggerEvent : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.Tag == "Player" && ShouldInvoke)
         {

@@ -7,7 +7,7 @@ namespace Roadmarks.Game.Core;
 /// A proximity detector for everything but the player car: runs <see cref="onEnterTrigger"/> on every entry
 /// and <see cref="onExitTrigger"/> when the last touching collider has left.
 /// </summary>
-public sealed class OnTriggerEvent : Behaviour
+public sealed class OnTriggerEvent : Behaviour, ITriggerListener
 {
     /// <summary>Runs on each entry of a collider that is not the player's.</summary>
     public EventList onEnterTrigger = new();
@@ -40,7 +40,7 @@ public sealed class OnTriggerEvent : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.Tag == "Player")
         {
@@ -51,7 +51,7 @@ public sealed class OnTriggerEvent : Behaviour
         onEnterTrigger.Invoke();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.Tag == "Player" || !touchingColliders.Remove(other))
         {

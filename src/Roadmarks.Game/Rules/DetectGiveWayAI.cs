@@ -4,11 +4,11 @@ using Roadmarks.Engine.Scenes;
 namespace Roadmarks.Game.Rules;
 
 /// <summary>Watches the crossing road of a give-way line: a traffic car leaving it means the player gave way.</summary>
-public class DetectGiveWayAI : Behaviour
+public class DetectGiveWayAI : Behaviour, ITriggerListener
 {
     public const string AICarTag = "AIcar";
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag == AICarTag && TrafficRulesandReward._instace is TrafficRulesandReward scorer)
         {

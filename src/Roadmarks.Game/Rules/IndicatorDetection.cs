@@ -5,7 +5,7 @@ using Roadmarks.Game.Vehicle;
 namespace Roadmarks.Game.Rules;
 
 /// <summary>Credits an indicator already set on entering a turn: the merit of the side this zone is for.</summary>
-public class IndicatorDetection : Behaviour
+public class IndicatorDetection : Behaviour, ITriggerListener
 {
     public enum IndicatorType
     {
@@ -15,7 +15,7 @@ public class IndicatorDetection : Behaviour
 
     public IndicatorType currentIndicatorType = IndicatorType.right;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != "Player" || LightController._instance is not LightController lights
             || TrafficRulesandReward._instace is not TrafficRulesandReward scorer)

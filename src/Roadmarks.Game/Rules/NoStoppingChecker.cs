@@ -5,13 +5,13 @@ using Roadmarks.Engine.Vehicles;
 namespace Roadmarks.Game.Rules;
 
 /// <summary>A no-stopping stretch: a car standing in it is told so, at most once every 3 s (no bar or coin change).</summary>
-public class NoStoppingChecker : Behaviour
+public class NoStoppingChecker : Behaviour, ITriggerListener
 {
     public bool isWorking = true;
 
     public void ResetWorking() => isWorking = true;
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (!isWorking || other.GameObject.Tag != "Player")
         {

@@ -4,9 +4,9 @@ using Roadmarks.Engine.Scenes;
 namespace Roadmarks.Game.Rules;
 
 /// <summary>Leaving this trigger starts the level's rain 5 s later, for 30 s; one rain per trigger.</summary>
-public class RainStartTrigger : Behaviour
+public class RainStartTrigger : Behaviour, ITriggerListener
 {
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag != "Player" || RainControlandScorecounter._instance is not RainControlandScorecounter rain)
         {

@@ -6,7 +6,7 @@ using Roadmarks.Game.Level;
 namespace Roadmarks.Game.Rules;
 
 /// <summary>Starts a speed-limit stretch: leaving it sets the limit the HUD shows and the speed warning compares against.</summary>
-public class SpecificSpeed_Alarming : Behaviour
+public class SpecificSpeed_Alarming : Behaviour, ITriggerListener
 {
     /// <summary>The stretch the car last entered (the warning reads its limit).</summary>
     public static SpecificSpeed_Alarming? _instance;
@@ -15,7 +15,7 @@ public class SpecificSpeed_Alarming : Behaviour
 
     protected override void OnEnable() => _instance = this;
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag != "Player")
         {

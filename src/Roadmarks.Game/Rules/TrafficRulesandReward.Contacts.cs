@@ -8,7 +8,7 @@ using Roadmarks.Game.World;
 namespace Roadmarks.Game.Rules;
 
 /// <summary>The scorer's contacts with rule zones, traffic and obstacles, and the re-arming calls.</summary>
-public partial class TrafficRulesandReward
+public partial class TrafficRulesandReward : ICollisionListener, ITriggerListener
 {
     // Tag strings compared against, made once.
     private static readonly string TagDoubleLine = RuleTags.Of(TrafficRulesTags.doubleLineCross);
@@ -25,7 +25,7 @@ public partial class TrafficRulesandReward
     /// <summary>The speed rule's verdict: more than 5 over the posted limit is speeding.</summary>
     public static bool IsSpeeding(float speed, int limit) => speed > limit + 5;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (RulesOff || _instanceInstructionScript == null)
         {
@@ -60,7 +60,7 @@ public partial class TrafficRulesandReward
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (RulesOff)
         {
@@ -94,7 +94,7 @@ public partial class TrafficRulesandReward
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (RulesOff || _instanceGameController == null || _instanceInstructionScript == null
             || _instanceLightController == null || _instanceCarController == null)
@@ -277,7 +277,7 @@ public partial class TrafficRulesandReward
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (_instanceInstructionScript == null)
         {

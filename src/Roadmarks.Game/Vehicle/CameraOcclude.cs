@@ -9,7 +9,7 @@ namespace Roadmarks.Game.Vehicle;
 /// A trigger on the vehicle camera that makes scenery it passes through see-through. It stands aside when
 /// the vehicle camera pulls in past scenery by itself (its own occlusion switch).
 /// </summary>
-public class CameraOcclude : Behaviour
+public class CameraOcclude : Behaviour, ITriggerListener
 {
     /// <summary>The vehicle camera (the level's one when unset).</summary>
     public VehicleCamera? _Camera;
@@ -24,7 +24,7 @@ public class CameraOcclude : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other) => other.GameObject.GetComponent<OccludeWhenPointed>()?.ChangeMatAlpha();
+    public void OnTriggerEnter(Collider other) => other.GameObject.GetComponent<OccludeWhenPointed>()?.ChangeMatAlpha();
 
-    protected override void OnTriggerExit(Collider other) => other.GameObject.GetComponent<OccludeWhenPointed>()?.ReturnMat();
+    public void OnTriggerExit(Collider other) => other.GameObject.GetComponent<OccludeWhenPointed>()?.ReturnMat();
 }

@@ -5,12 +5,12 @@ using Roadmarks.Engine.Scenes;
 namespace Roadmarks.Game.World;
 
 /// <summary>An obstacle that shoves the player car towards its own pivot when the car hits it.</summary>
-public sealed class ForcePushCar : Behaviour
+public sealed class ForcePushCar : Behaviour, ICollisionListener
 {
     /// <summary>Strength of the push (newtons for one physics step).</summary>
     public float magnitude = 3000000f;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (collision.Tag != "Player" || collision.Contacts.Count == 0)
         {

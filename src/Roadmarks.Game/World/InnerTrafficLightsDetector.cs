@@ -9,7 +9,7 @@ namespace Roadmarks.Game.World;
 /// A trigger zone with screen lamps of its own: shows them, following the light, while the player car
 /// drives forwards through the zone in the zone's direction.
 /// </summary>
-public class InnerTrafficLightsDetector : Behaviour
+public class InnerTrafficLightsDetector : Behaviour, ITriggerListener
 {
     /// <summary>The object carrying the light to mirror.</summary>
     public GameObject? TrafficLight_DetectedOne;
@@ -37,7 +37,7 @@ public class InnerTrafficLightsDetector : Behaviour
         _instanceTrafficLightSystem = TrafficLight_DetectedOne.Alive() ? TrafficLight_DetectedOne.GetComponent<TrafficLightSystem>() : null;
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (other.GameObject.Tag != "Player"
             || Vector3.Dot(Transform.Forward, other.Transform.Forward) <= 0f
@@ -68,7 +68,7 @@ public class InnerTrafficLightsDetector : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag == "Player")
         {

@@ -4,7 +4,7 @@ using Roadmarks.Engine.Scenes;
 namespace Roadmarks.Game.World;
 
 /// <summary>A trigger zone in front of a light: while the player car is inside, the HUD mirrors that light.</summary>
-public class TrafficLightUIDetector : Behaviour
+public class TrafficLightUIDetector : Behaviour, ITriggerListener
 {
     /// <summary>The light this zone belongs to.</summary>
     public TrafficLightSystem? trafficLightSystem;
@@ -15,7 +15,7 @@ public class TrafficLightUIDetector : Behaviour
     /// </summary>
     public TrafficLightUI? trafficLightUI;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag == "Player")
         {
@@ -23,7 +23,7 @@ public class TrafficLightUIDetector : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag == "Player")
         {

@@ -5,7 +5,7 @@ using Roadmarks.Engine.Scenes;
 namespace Roadmarks.Engine.Tests.Physics;
 
 /// <summary>Records contact callbacks with the physics step they came in.</summary>
-internal sealed class ContactLog : Behaviour
+internal sealed class ContactLog : Behaviour, ICollisionListener, ITriggerListener
 {
     public static readonly List<string> All = new();
     public static int Step;
@@ -20,13 +20,13 @@ internal sealed class ContactLog : Behaviour
         All.Add(e);
     }
 
-    protected internal override void OnTriggerEnter(Collider other) => Add("enter", other);
+    public void OnTriggerEnter(Collider other) => Add("enter", other);
 
-    protected internal override void OnTriggerStay(Collider other) => Add("stay", other);
+    public void OnTriggerStay(Collider other) => Add("stay", other);
 
-    protected internal override void OnTriggerExit(Collider other) => Add("exit", other);
+    public void OnTriggerExit(Collider other) => Add("exit", other);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         Collisions.Add(collision);
         Add("hit", collision.Collider);

@@ -143,10 +143,10 @@ public class SceneryAnimatorTests
         Assert.True(Vector2.Dot(alongFace, pivotAlongFace) > 0.9f && dv.Length() > 20f, $"change {dv} (before the hit {before}), pivot lies along {u}");
     }
 
-    private sealed class HitRecorder : Behaviour
+    private sealed class HitRecorder : Behaviour, ICollisionListener
     {
         public Vector3? Contact;
 
-        protected internal override void OnCollisionEnter(Collision collision) => Contact ??= collision.Contacts[0].Point;
+        public void OnCollisionEnter(Collision collision) => Contact ??= collision.Contacts[0].Point;
     }
 }

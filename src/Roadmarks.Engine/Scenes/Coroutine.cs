@@ -1,7 +1,6 @@
 using System.Collections;
-using Roadmarks.Engine.Scenes;
 
-namespace Roadmarks.Engine.Timing;
+namespace Roadmarks.Engine.Scenes;
 
 /// <summary>A running timed routine; yield it from another routine to wait for it.</summary>
 public sealed class Coroutine

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Reflection;
-using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Timing;
 
-namespace Roadmarks.Engine.Timing;
+namespace Roadmarks.Engine.Scenes;
 
 /// <summary>
 /// Delayed calls by method name, repeating calls, timed routines and delayed destroys. Items that come due
