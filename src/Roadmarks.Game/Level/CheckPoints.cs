@@ -5,7 +5,7 @@ using Roadmarks.Game.Core;
 namespace Roadmarks.Game.Level;
 
 /// <summary>One checkpoint gate: the player car passing it raises the checkpoint event and advances the chain.</summary>
-public class CheckPoints : Behaviour
+public class CheckPoints : Behaviour, ITriggerListener
 {
     /// <summary>Raised with this checkpoint's object as payload.</summary>
     public GameEventVGameObject? onHitCp;
@@ -39,7 +39,7 @@ public class CheckPoints : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag == "Player")
         {

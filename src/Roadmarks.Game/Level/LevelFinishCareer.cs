@@ -12,7 +12,7 @@ namespace Roadmarks.Game.Level;
 /// The career finish zone: while the player car stays inside, the level controller's gauge fills; when
 /// it is full the level completes, at once or after the level-clear camera has shown it for 3 s.
 /// </summary>
-public class LevelFinishCareer : LevelFinish
+public class LevelFinishCareer : LevelFinish, ITriggerListener
 {
     /// <summary>The hold has completed; cleared when a collider leaves.</summary>
     public bool controlTrigger;
@@ -105,7 +105,7 @@ public class LevelFinishCareer : LevelFinish
         controlTrigger = false;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != "Player")
         {
@@ -138,7 +138,7 @@ public class LevelFinishCareer : LevelFinish
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (controlTrigger || other.GameObject.Tag != "Player" || _instanceGameController == null)
         {
@@ -167,7 +167,7 @@ public class LevelFinishCareer : LevelFinish
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         controlTrigger = false;
         _instanceGameController?.StopParkingImageFill();
