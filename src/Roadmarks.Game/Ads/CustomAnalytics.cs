@@ -10,13 +10,15 @@ namespace Roadmarks.Game.Ads;
 /// </summary>
 public sealed class CustomAnalytics : Behaviour
 {
+    private static readonly HostLocal<State> OfHost = new(static () => new State());
+
     /// <summary>Set when a newer instance replaced an older one, and by <see cref="SetGDPRSettings"/>.</summary>
-    public static bool initiatedOnce;
+    public static bool initiatedOnce { get => OfHost.Value.InitiatedOnce; set => OfHost.Value.InitiatedOnce = value; }
 
-    /// <summary>Interstitial requests in this process.</summary>
-    public static int intAdsCounter;
+    /// <summary>Interstitial requests in this run.</summary>
+    public static int intAdsCounter { get => OfHost.Value.IntAdsCounter; set => OfHost.Value.IntAdsCounter = value; }
 
-    private static CustomAnalytics? instance;
+    private static CustomAnalytics? instance { get => OfHost.Value.Instance; set => OfHost.Value.Instance = value; }
 
     /// <summary>Local time of the start and of the last change of the active scene.</summary>
     public DateTime startTime;
@@ -105,4 +107,12 @@ public sealed class CustomAnalytics : Behaviour
     }
 
     private void OnActiveSceneChanged(Scene previous, Scene next) => startTime = DateTime.Now;
+
+    // What one host's game keeps across its scenes.
+    private sealed class State
+    {
+        public bool InitiatedOnce;
+        public int IntAdsCounter;
+        public CustomAnalytics? Instance;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 
@@ -10,6 +11,9 @@ namespace Roadmarks.Game.Core;
 /// </summary>
 public sealed class FeedbackPlayer : Behaviour
 {
+    private static readonly HostLocal<Action<FeedbackPlayer, Vector3?, float>?> PlayedOfHost = new();
+
+
     /// <summary>Seconds one play lasts.</summary>
     public float duration = 0.15f;
 
@@ -20,7 +24,11 @@ public sealed class FeedbackPlayer : Behaviour
     private float playingUntil = -1f;
 
     /// <summary>Raised with the player, the world position (none for a plain play) and the intensity of each play.</summary>
-    public static event Action<FeedbackPlayer, Vector3?, float>? Played;
+    public static event Action<FeedbackPlayer, Vector3?, float>? Played
+    {
+        add => PlayedOfHost.Value += value;
+        remove => PlayedOfHost.Value -= value;
+    }
 
     /// <summary>How many times it was asked to play.</summary>
     public int PlayRequests { get; private set; }
@@ -54,6 +62,6 @@ public sealed class FeedbackPlayer : Behaviour
         }
 
         playingUntil = Time.RealtimeSinceStartup + (hapticClip?.Duration ?? duration);
-        Played?.Invoke(this, position, intensity);
+        PlayedOfHost.Value?.Invoke(this, position, intensity);
     }
 }

@@ -1,11 +1,13 @@
 using System.Text.Json.Serialization;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Storage;
 
 namespace Roadmarks.Game.Core;
 
 /// <summary>
-/// The game's event assets, one shared instance per name for the whole process, as listed in
-/// assets/game_events.json. Their listener lists span scene changes like any loaded asset.
+/// The game's event assets, one instance per name for each running host, as listed in
+/// assets/game_events.json. Their listener lists span scene changes like any loaded asset, and go with
+/// their host.
 /// </summary>
 public static class GameEvents
 {
@@ -13,7 +15,10 @@ public static class GameEvents
     public const string FileName = "game_events.json";
 
     private static readonly object Gate = new();
-    private static Dictionary<string, GameEvent>? byName;
+    private static readonly HostLocal<Dictionary<string, GameEvent>?> ByName = new();
+
+    // The file's contents are the same for every host; only the events (with their listeners) are per host.
+    private static GameEventsFile? file;
 
     /// <summary>The shared event named <paramref name="name"/>.</summary>
     /// <exception cref="ArgumentException">The name is not listed in the events file.</exception>
@@ -75,10 +80,20 @@ public static class GameEvents
 
     private static Dictionary<string, GameEvent> Loaded()
     {
-        lock (Gate)
+        Dictionary<string, GameEvent>? events = ByName.Value;
+        if (events == null)
         {
-            return byName ??= Parse(AssetFiles.Load(FileName, GameEventsJsonContext.Default.GameEventsFile), FileName);
+            GameEventsFile contents;
+            lock (Gate)
+            {
+                contents = file ??= AssetFiles.Load(FileName, GameEventsJsonContext.Default.GameEventsFile);
+            }
+
+            events = Parse(contents, FileName);
+            ByName.Value = events;
         }
+
+        return events;
     }
 }
 

@@ -55,8 +55,8 @@ public abstract class ModalWindow<T> : Behaviour
     [NotCloned]
     private bool closed;
 
-    // One cache per window class, like the class's own static state.
-    private static readonly Dictionary<string, Component> resourcesCache = new(StringComparer.Ordinal);
+    // One cache per window class and host: what it holds are the host's live objects.
+    private static readonly HostLocal<Dictionary<string, Component>> ResourcesCacheOfHost = new(static () => new Dictionary<string, Component>(StringComparer.Ordinal));
 
     /// <summary>The window as its concrete type; set by <see cref="Create"/>.</summary>
     [field: NotCloned]
@@ -97,9 +97,10 @@ public abstract class ModalWindow<T> : Behaviour
         where TComponent : Component
     {
         string full = PREFABS_DIR_IN_RESOURCES + path;
+        Dictionary<string, Component> resourcesCache = ResourcesCacheOfHost.Value;
         lock (resourcesCache)
         {
-            // A template of a host that has gone away is as good as missing.
+            // A template destroyed since is as good as missing.
             if (resourcesCache.TryGetValue(full, out Component? cached) && cached.Alive())
             {
                 return cached as TComponent;

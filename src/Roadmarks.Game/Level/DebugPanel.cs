@@ -1,3 +1,4 @@
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.Timing;
@@ -11,6 +12,9 @@ namespace Roadmarks.Game.Level;
 /// </summary>
 public class DebugPanel : Behaviour
 {
+    // The running host's live DebugPanel (each host has its own).
+    private static readonly HostLocal<DebugPanel?> InstanceOfHost = new();
+
     /// <summary>The level scene's controller (kept for the panel's layout; nothing here uses it).</summary>
     public LevelController? levelController;
 
@@ -21,7 +25,7 @@ public class DebugPanel : Behaviour
     public float timeScaleNow = 1f;
 
     /// <summary>The panel that stays for the run; later copies remove themselves.</summary>
-    public static DebugPanel? Instance { get; private set; }
+    public static DebugPanel? Instance { get => InstanceOfHost.Value; private set => InstanceOfHost.Value = value; }
 
     public void DoubleSpeed() => SetSpeed(2f);
 

@@ -24,6 +24,9 @@ namespace Roadmarks.Game.Level;
 /// </summary>
 public partial class GameController : Behaviour, ILevelRewards
 {
+    // The running host's live GameController (each host has its own).
+    private static readonly HostLocal<GameController?> InstanceOfHost = new();
+
     /// <summary>The controller's phase.</summary>
     public enum GameManagerState
     {
@@ -37,7 +40,7 @@ public partial class GameController : Behaviour, ILevelRewards
     public VehicleController? _instanceCarController;
 
     /// <summary>The live controller (the newest wins).</summary>
-    public static GameController? Instance;
+    public static GameController? Instance { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     /// <summary>The holder of the rule bar; its green slider decides the stars.</summary>
     public TrafficRulesStartEngineSeatBelt? _Instance_TrafficRules;

@@ -14,8 +14,11 @@ namespace Roadmarks.Game.Level;
 /// </summary>
 public class StartCheckVehicleSelected : Behaviour
 {
+    // The running host's live StartCheckVehicleSelected (each host has its own).
+    private static readonly HostLocal<StartCheckVehicleSelected?> InstanceOfHost = new();
+
     /// <summary>The live spawner (the newest wins).</summary>
-    public static StartCheckVehicleSelected? _instanceStartCheckVehicle;
+    public static StartCheckVehicleSelected? _instanceStartCheckVehicle { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     /// <summary>The spawn point, set by the level controller before this wakes.</summary>
     public Transform? instantiationPoint;

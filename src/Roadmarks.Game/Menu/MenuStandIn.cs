@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.Timing;
@@ -15,6 +16,9 @@ namespace Roadmarks.Game.Menu;
 /// </summary>
 public sealed class MenuStandIn : Behaviour
 {
+    private static readonly HostLocal<Action?> FirstTimeStartingOfHost = new();
+
+
     /// <summary>The name shown on the menu.</summary>
     public const string GameTitle = "Roadmarks";
 
@@ -22,7 +26,11 @@ public sealed class MenuStandIn : Behaviour
     public const string FirstTimeStartingEvent = "FirstTimeStarting";
 
     /// <summary>Raised when the menu runs for the first time on this save, after the first-run grant.</summary>
-    public static event Action? FirstTimeStarting;
+    public static event Action? FirstTimeStarting
+    {
+        add => FirstTimeStartingOfHost.Value += value;
+        remove => FirstTimeStartingOfHost.Value -= value;
+    }
 
     /// <summary>The balance line the menu shows, for example "Coins: 5000".</summary>
     public static string CoinBalanceText => "Coins: " + PlayerPrefsManager.GetCoinsAmount().ToString(CultureInfo.InvariantCulture);
@@ -33,7 +41,7 @@ public sealed class MenuStandIn : Behaviour
         if (PlayerPrefsManager.IsMenuFirstTime())
         {
             PlayerPrefsManager.SetUpFirstTimeUnlocks();
-            FirstTimeStarting?.Invoke();
+            FirstTimeStartingOfHost.Value?.Invoke();
             GameEvents.Get(FirstTimeStartingEvent).Raise();
         }
         else if (PlayerPrefsManager.InNewVersion())

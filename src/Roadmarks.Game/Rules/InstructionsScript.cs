@@ -15,6 +15,9 @@ namespace Roadmarks.Game.Rules;
 /// </summary>
 public partial class InstructionsScript : Behaviour
 {
+    // The running host's live InstructionsScript (each host has its own).
+    private static readonly HostLocal<InstructionsScript?> InstanceOfHost = new();
+
     /// <summary>Clip played with a kept rule.</summary>
     public const string SuccessClip = "rule_success";
 
@@ -22,7 +25,7 @@ public partial class InstructionsScript : Behaviour
     public const string FailClip = "rule_fail";
 
     /// <summary>The live service (the newest wins).</summary>
-    public static InstructionsScript? _instance;
+    public static InstructionsScript? _instance { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     public GameEvent? successRules;
 

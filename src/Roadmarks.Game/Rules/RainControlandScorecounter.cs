@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Audio;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
@@ -14,7 +15,10 @@ namespace Roadmarks.Game.Rules;
 /// </summary>
 public class RainControlandScorecounter : Behaviour
 {
-    public static RainControlandScorecounter? _instance;
+    // The running host's live RainControlandScorecounter (each host has its own).
+    private static readonly HostLocal<RainControlandScorecounter?> InstanceOfHost = new();
+
+    public static RainControlandScorecounter? _instance { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     /// <summary>The rain effect's template; it stays untouched, the rain is a copy of it.</summary>
     public GameObject? rain_GameObject;

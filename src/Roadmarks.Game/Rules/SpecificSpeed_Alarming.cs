@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Level;
@@ -8,8 +9,11 @@ namespace Roadmarks.Game.Rules;
 /// <summary>Starts a speed-limit stretch: leaving it sets the limit the HUD shows and the speed warning compares against.</summary>
 public class SpecificSpeed_Alarming : Behaviour, ITriggerListener
 {
+    // The running host's live SpecificSpeed_Alarming (each host has its own).
+    private static readonly HostLocal<SpecificSpeed_Alarming?> InstanceOfHost = new();
+
     /// <summary>The stretch the car last entered (the warning reads its limit).</summary>
-    public static SpecificSpeed_Alarming? _instance;
+    public static SpecificSpeed_Alarming? _instance { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     public int speedLimitWarn = 50;
 

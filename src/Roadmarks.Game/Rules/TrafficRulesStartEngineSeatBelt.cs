@@ -1,3 +1,4 @@
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
@@ -13,8 +14,11 @@ namespace Roadmarks.Game.Rules;
 /// </summary>
 public class TrafficRulesStartEngineSeatBelt : Behaviour
 {
+    // The running host's live TrafficRulesStartEngineSeatBelt (each host has its own).
+    private static readonly HostLocal<TrafficRulesStartEngineSeatBelt?> InstanceOfHost = new();
+
     /// <summary>The live judge (the newest wins).</summary>
-    public static TrafficRulesStartEngineSeatBelt? _instance;
+    public static TrafficRulesStartEngineSeatBelt? _instance { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     public LightController? _instanceLightController;
 

@@ -1,3 +1,4 @@
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
@@ -15,8 +16,11 @@ namespace Roadmarks.Game.Rules;
 /// </summary>
 public partial class TrafficRulesandReward : Behaviour
 {
+    // The running host's live TrafficRulesandReward (each host has its own).
+    private static readonly HostLocal<TrafficRulesandReward?> InstanceOfHost = new();
+
     /// <summary>The newest scorer (the player car's).</summary>
-    public static TrafficRulesandReward? _instace;
+    public static TrafficRulesandReward? _instace { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     public LightController? _instanceLightController;
 

@@ -8,8 +8,11 @@ namespace Roadmarks.Game.Vehicle;
 /// <summary>Switches a car between its interior and exterior body models; shortly after start it settles on the exterior.</summary>
 public class InnerViewOnOffInterior : Behaviour
 {
+    // The running host's live InnerViewOnOffInterior (each host has its own).
+    private static readonly HostLocal<InnerViewOnOffInterior?> InstanceOfHost = new();
+
     /// <summary>The last one woken.</summary>
-    public static InnerViewOnOffInterior? _instance;
+    public static InnerViewOnOffInterior? _instance { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     public bool _controlUpdate;
 

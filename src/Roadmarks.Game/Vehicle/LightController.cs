@@ -15,6 +15,9 @@ namespace Roadmarks.Game.Vehicle;
 /// </summary>
 public class LightController : Behaviour
 {
+    // The running host's live LightController (each host has its own).
+    private static readonly HostLocal<LightController?> InstanceOfHost = new();
+
     /// <summary>Which indicators blink; only reset here.</summary>
     public enum IndState
     {
@@ -25,7 +28,7 @@ public class LightController : Behaviour
     }
 
     /// <summary>The live controller (the newest woken wins).</summary>
-    public static LightController? _instance;
+    public static LightController? _instance { get => InstanceOfHost.Value; set => InstanceOfHost.Value = value; }
 
     /// <summary>The player car's physics controller, taken when the controller starts.</summary>
     public VehicleController? _instanceCarController;

@@ -6,8 +6,6 @@ namespace Roadmarks.Game.Vehicle;
 /// <summary>Scenery that turns see-through while it stands between the vehicle camera and the car.</summary>
 public class OccludeWhenPointed : Behaviour
 {
-    private static Material? transparent;
-
     /// <summary>The object shows the see-through material now.</summary>
     public bool m_Switched;
 
@@ -22,8 +20,8 @@ public class OccludeWhenPointed : Behaviour
 
     public MeshRenderer? m_Renderer;
 
-    /// <summary>The shared see-through material "Transparent".</summary>
-    public static Material TransparentMaterial => transparent ??= new Material("Transparent", "Unlit/Color") { Color = new Color(1f, 1f, 1f, 0.3f), Transparent = true };
+    /// <summary>The shared see-through material "Transparent" (an asset, the same for every host).</summary>
+    public static Material TransparentMaterial { get; } = new Material("Transparent", "Unlit/Color") { Color = new Color(1f, 1f, 1f, 0.3f), Transparent = true };
 
     /// <summary>Shows the see-through material, once, while the object shows its own.</summary>
     public void ChangeMatAlpha()

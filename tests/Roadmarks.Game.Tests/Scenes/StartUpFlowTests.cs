@@ -26,49 +26,45 @@ public sealed class StartUpFlowTests : IDisposable
     [Fact]
     public void A_small_device_starts_up_logs_its_tier_and_lands_on_the_menu_with_the_first_run_grant()
     {
+        // Listeners belong to the host they were added in, so each run is listened to afresh.
         int firstStarts = 0;
-        void Count() => firstStarts++;
-        MenuStandIn.FirstTimeStarting += Count;
         int raised = 0;
-        var listener = new CodedGameEventListener { @event = GameEvents.Get(MenuStandIn.FirstTimeStartingEvent) };
-        listener.RegisterSelf(() => raised++);
-        try
+        void Listen()
         {
-            using (var log = new LogRecorder())
-            {
-                RunGame(950);
-                Assert.Equal(
-                    new[] { "Analytics: SystemRamSizeIS_:_950", "Analytics: LowEndLess1GB", "Analytics: StartingScene" },
-                    log.Analytics);
-            }
-
-            Assert.Equal(1, firstStarts);
-            Assert.Equal(1, raised);
-            Dictionary<string, int> ints = ReadSavedInts();
-            Assert.Equal(1, ints["adsRemoved"]);
-            Assert.Equal(5000, ints["coins"]);
-            Assert.Equal(1, ints["MenuFirstTime"]);
-            Assert.Equal(1, ints["InNewVersion"]);
-            Assert.Equal(1, ints["vehiclebought0"]);
-            Assert.Equal(1, ints[".level_.unlocked_0"]);
-            Assert.Equal(1, ints[".chapter_.unlocked_0"]);
-            Assert.Equal(1, ints["Decals0.unlocked_49"]);
-            Assert.Equal(0, ints["MRECAdCallDBShow"]);
-            Assert.Equal(1, ints["MRECAdCallDBHide"]);
-            Assert.Equal(new[] { "Level0", "Level3" }, ReadAnalyticsNames());
-            Assert.Equal("{\"name\":\"Level3\",\"params\":{}}", File.ReadAllLines(Path.Combine(saveDir, "analytics.jsonl"))[1]);
-
-            // A second run on the same save keeps the wallet: no second grant, no migration.
-            RunGame(950);
-            Assert.Equal(1, firstStarts);
-            Assert.Equal(5000, ReadSavedInts()["coins"]);
-            Assert.Equal(new[] { "Level0", "Level3", "Level0", "Level3" }, ReadAnalyticsNames());
+            MenuStandIn.FirstTimeStarting += () => firstStarts++;
+            var listener = new CodedGameEventListener { @event = GameEvents.Get(MenuStandIn.FirstTimeStartingEvent) };
+            listener.RegisterSelf(() => raised++);
         }
-        finally
+
+        using (var log = new LogRecorder())
         {
-            MenuStandIn.FirstTimeStarting -= Count;
-            listener.UnregisterSelf();
+            RunGame(950, Listen);
+            Assert.Equal(
+                new[] { "Analytics: SystemRamSizeIS_:_950", "Analytics: LowEndLess1GB", "Analytics: StartingScene" },
+                log.Analytics);
         }
+
+        Assert.Equal(1, firstStarts);
+        Assert.Equal(1, raised);
+        Dictionary<string, int> ints = ReadSavedInts();
+        Assert.Equal(1, ints["adsRemoved"]);
+        Assert.Equal(5000, ints["coins"]);
+        Assert.Equal(1, ints["MenuFirstTime"]);
+        Assert.Equal(1, ints["InNewVersion"]);
+        Assert.Equal(1, ints["vehiclebought0"]);
+        Assert.Equal(1, ints[".level_.unlocked_0"]);
+        Assert.Equal(1, ints[".chapter_.unlocked_0"]);
+        Assert.Equal(1, ints["Decals0.unlocked_49"]);
+        Assert.Equal(0, ints["MRECAdCallDBShow"]);
+        Assert.Equal(1, ints["MRECAdCallDBHide"]);
+        Assert.Equal(new[] { "Level0", "Level3" }, ReadAnalyticsNames());
+        Assert.Equal("{\"name\":\"Level3\",\"params\":{}}", File.ReadAllLines(Path.Combine(saveDir, "analytics.jsonl"))[1]);
+
+        // A second run on the same save keeps the wallet: no second grant, no migration.
+        RunGame(950, Listen);
+        Assert.Equal(1, firstStarts);
+        Assert.Equal(5000, ReadSavedInts()["coins"]);
+        Assert.Equal(new[] { "Level0", "Level3", "Level0", "Level3" }, ReadAnalyticsNames());
     }
 
     [Fact]
@@ -119,9 +115,10 @@ public sealed class StartUpFlowTests : IDisposable
         Assert.Equal("Coins: 5000", MenuStandIn.CoinBalanceText);
     }
 
-    private void RunGame(int memoryMb)
+    private void RunGame(int memoryMb, Action? listen = null)
     {
         using GameHost host = GameTestHost.Create(GameScenes.CreateBuildTable(), memoryMb, saveDir);
+        listen?.Invoke();
         host.Step(300);
         Assert.Equal(GameScenes.Menu, SceneManager.GetActiveScene().BuildIndex);
         Assert.Equal(DeviceInfo.NeverSleep, DeviceInfo.SleepTimeout);

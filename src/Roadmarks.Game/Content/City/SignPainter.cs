@@ -87,16 +87,20 @@ public static class SignPainter
 
     internal static Texture2D Cached(string name, Action<Texture2D> paint)
     {
-        if (!Cache.TryGetValue(name, out Texture2D? t))
+        // Painted signs never change, so every host shares them; hosts may build their towns at once.
+        lock (Cache)
         {
-            t = new Texture2D(Size, Size, name);
-            t.Fill(Color.Clear);
-            paint(t);
-            t.MarkChanged();
-            Cache[name] = t;
-        }
+            if (!Cache.TryGetValue(name, out Texture2D? t))
+            {
+                t = new Texture2D(Size, Size, name);
+                t.Fill(Color.Clear);
+                paint(t);
+                t.MarkChanged();
+                Cache[name] = t;
+            }
 
-        return t;
+            return t;
+        }
     }
 
     internal static void ForEachPixel(Texture2D t, Func<Vector2, bool> inside, Color c)

@@ -16,6 +16,9 @@ namespace Roadmarks.Game.Ads.Marl.AdsImplementation;
 /// </summary>
 public sealed class MobileAdsManager : Behaviour
 {
+    // The running host's live MobileAdsManager (each host has its own).
+    private static readonly HostLocal<MobileAdsManager?> InstanceOfHost = new();
+
     /// <summary>Seconds of game time before a failed rewarded load is retried.</summary>
     public const float RewardedRetrySeconds = 5f;
 
@@ -51,7 +54,7 @@ public sealed class MobileAdsManager : Behaviour
     private bool available;
 
     /// <summary>The live manager, or null.</summary>
-    public static MobileAdsManager? Instance { get; private set; }
+    public static MobileAdsManager? Instance { get => InstanceOfHost.Value; private set => InstanceOfHost.Value = value; }
 
     private static float Now => Time.RealtimeSinceStartup;
 
