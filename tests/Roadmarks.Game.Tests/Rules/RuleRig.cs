@@ -123,7 +123,13 @@ public sealed class ScriptedDriver : Behaviour
         Rigidbody? rb = GetComponent<Rigidbody>();
         if (rb != null)
         {
-            rb.Velocity = Transform.Forward * (Kmh / 3.6f);
+            if (Kmh != 0f)
+            {
+                rb.WakeUp();
+            }
+
+            // The car floats a metre up, clear of any ground: hold that height against the controller's forces.
+            rb.Velocity = (Transform.Forward * (Kmh / 3.6f)) + new Vector3(0, (1f - Transform.Position.Y) * 10f, 0);
             rb.AngularVelocity = Vector3.Zero;
         }
     }
