@@ -1,23 +1,29 @@
+using System.Collections;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Timing;
 
 namespace Roadmarks.Game.World;
 
 /// <summary>
 /// A junction: drives the lights of the main road (parallel) against the lights of the crossing road
-/// (perpendicular) through one green, yellow, red cycle.
+/// (perpendicular). Each road shows yellow before its red, and the two are never green together: main
+/// green, main yellow, crossing green, crossing yellow, then round again.
 /// </summary>
 public class TrafficLightNetwork : Behaviour
 {
     /// <summary>Seconds of the junction's red phase (main road red, crossing road green).</summary>
     public int redLightTime = 20;
 
-    /// <summary>Seconds of the junction's yellow phase (both roads yellow).</summary>
+    /// <summary>Seconds of each yellow phase (the road that had green shows yellow, the other stays red).</summary>
     public int yellowLightTime = 4;
 
     /// <summary>Seconds of the junction's green phase (main road green, crossing road red).</summary>
     public int greenLightTime = 20;
 
-    /// <summary>The start phase drawn when the junction was enabled: 0 green, 1 yellow, 2 red.</summary>
+    /// <summary>
+    /// The start phase drawn when the junction was enabled: 0 main green, 1 main yellow, 2 crossing green,
+    /// 3 crossing yellow.
+    /// </summary>
     public int randNum;
 
     /// <summary>The lights of the crossing road.</summary>
@@ -33,10 +39,17 @@ public class TrafficLightNetwork : Behaviour
         Each(trafficLightsPerpendicular, l => l.RedLight());
     }
 
-    /// <summary>Both roads yellow.</summary>
+    /// <summary>Main road yellow, crossing road still red.</summary>
     public void OrangeLight()
     {
         Each(trafficLightsParallel, l => l.OrangeLight());
+        Each(trafficLightsPerpendicular, l => l.RedLight());
+    }
+
+    /// <summary>Crossing road yellow, main road still red.</summary>
+    public void CrossingOrangeLight()
+    {
+        Each(trafficLightsParallel, l => l.RedLight());
         Each(trafficLightsPerpendicular, l => l.OrangeLight());
     }
 
@@ -49,8 +62,37 @@ public class TrafficLightNetwork : Behaviour
 
     protected override void OnEnable()
     {
-        randNum = Random.Shared.Next(0, 3);
-        StartCoroutine(TrafficLightSystem.Cycle(randNum, GreenLight, OrangeLight, RedLight, () => greenLightTime, () => yellowLightTime, () => redLightTime));
+        randNum = Random.Shared.Next(0, 4);
+        StartCoroutine(Cycle(randNum));
+    }
+
+    private IEnumerator Cycle(int start)
+    {
+        int phase = start;
+        while (true)
+        {
+            switch (phase)
+            {
+                case 0:
+                    GreenLight();
+                    yield return new WaitForSeconds(greenLightTime);
+                    break;
+                case 1:
+                    OrangeLight();
+                    yield return new WaitForSeconds(yellowLightTime);
+                    break;
+                case 2:
+                    RedLight();
+                    yield return new WaitForSeconds(redLightTime);
+                    break;
+                default:
+                    CrossingOrangeLight();
+                    yield return new WaitForSeconds(yellowLightTime);
+                    break;
+            }
+
+            phase = (phase + 1) % 4;
+        }
     }
 
     protected override void OnDisable() => StopAllCoroutines();

@@ -140,14 +140,17 @@ public class TrafficLightTests
         return (net, par, perp);
     }
 
-    [Fact]
-    public void A_junction_drives_the_crossing_road_against_the_main_road()
+    [Theory]
+    [InlineData(2, "RRRRRRGGGGYY", "GGGGYYRRRRRR")]
+    [InlineData(0, "GGGGYYRRRRRR", "RRRRRRGGGGYY")]
+    [InlineData(3, "RRGGGGYYRRRR", "YYRRRRRRGGGG")]
+    public void A_junction_shows_yellow_before_red_on_each_road_and_never_two_greens(int start, string main, string crossing)
     {
         (TrafficLightNetwork Net, TrafficLightSystem Par, TrafficLightSystem Perp) j = (null!, null!, null!);
         using GameHost host = GameTestHost.Create(_ => j = MakeJunction("junction"));
-        EnableWithStart(host, j.Net.GameObject, () => j.Net.randNum, 2);
+        EnableWithStart(host, j.Net.GameObject, () => j.Net.randNum, start);
 
-        // Half-second samples over green 2 s, yellow 1 s, red 2 s from the red phase.
+        // Half-second samples over a whole cycle (green 2 s, yellow 1 s each way); every frame is checked for two greens.
         host.Step(15);
         var par = new System.Text.StringBuilder();
         var perp = new System.Text.StringBuilder();
@@ -155,12 +158,16 @@ public class TrafficLightTests
         {
             par.Append(Shown(j.Par));
             perp.Append(Shown(j.Perp));
-            host.Step(30);
+            for (int f = 0; f < 30; f++)
+            {
+                host.Step();
+                Assert.False(j.Par.greenLightBool && j.Perp.greenLightBool, "both roads green");
+                Assert.False(j.Par.redLightBool == false && j.Perp.redLightBool == false, "neither road red");
+            }
         }
 
-        Assert.Equal("RRRRGGGGYYRR", par.ToString());
-        // The crossing road goes from green straight to red and passes yellow on its way to green.
-        Assert.Equal("GGGGRRRRYYGG", perp.ToString());
+        Assert.Equal(main, par.ToString());
+        Assert.Equal(crossing, perp.ToString());
     }
 
     [Fact]
