@@ -6,8 +6,8 @@ using Roadmarks.Game.Core;
 namespace Roadmarks.Game.World;
 
 /// <summary>
-/// Hears the bridge event: the first raise in a scene opens the bridge, every later one closes it.
-/// Each leaf turns in world space over <see cref="Seconds"/>.
+/// Hears the bridge event: a raise opens the bridge when it is closed and closes it when it is open, so
+/// it opens again on every approach. Each leaf turns in world space over <see cref="Seconds"/>.
 /// </summary>
 public sealed class BridgeAnimGameEvent : GameEventListener
 {
@@ -23,18 +23,20 @@ public sealed class BridgeAnimGameEvent : GameEventListener
     /// <summary>The bridge has opened once in this scene; never cleared.</summary>
     public bool doneOnce;
 
+    /// <summary>The leaves are up, or going up.</summary>
+    public bool IsOpen { get; private set; }
+
     /// <summary>World Euler angles of <see cref="bridge1"/> when open; the town's leaves hinge about x and override it.</summary>
     public Vector3 bridge1OpenAngles = new(0f, 0f, 40f);
 
     /// <summary>World Euler angles of <see cref="bridge2"/> when open.</summary>
     public Vector3 bridge2OpenAngles = new(0f, 0f, -40f);
 
-    /// <summary>Opens on the first event, closes on every later one (replaces the base response).</summary>
+    /// <summary>Opens a closed bridge and closes an open one (replaces the base response).</summary>
     public override void OnEventRaised()
     {
-        if (!doneOnce)
+        if (!IsOpen)
         {
-            doneOnce = true;
             StartAnimation();
         }
         else
@@ -46,6 +48,8 @@ public sealed class BridgeAnimGameEvent : GameEventListener
     /// <summary>Both leaves lift to their open angles.</summary>
     public void StartAnimation()
     {
+        doneOnce = true;
+        IsOpen = true;
         Turn(bridge1, bridge1OpenAngles);
         Turn(bridge2, bridge2OpenAngles);
     }
@@ -53,6 +57,7 @@ public sealed class BridgeAnimGameEvent : GameEventListener
     /// <summary>Both leaves return flat.</summary>
     public void EndAnimation()
     {
+        IsOpen = false;
         Turn(bridge1, Vector3.Zero);
         Turn(bridge2, Vector3.Zero);
     }

@@ -9,8 +9,9 @@ using Roadmarks.Game.Core;
 namespace Roadmarks.Game.World;
 
 /// <summary>
-/// Makes the town's level crossing and opening bridge move: a zone on each approach lowers the barriers (or
-/// opens the bridge) when the player drives in, and they lift (or close) again after <see cref="HoldSeconds"/>.
+/// Makes the town's level crossing and opening bridge move: a zone on each approach lowers the barriers
+/// when the player drives in, and they lift again after <see cref="HoldSeconds"/>; at the bridge the leaves
+/// lift for that long once the span is clear (see <see cref="BridgeOpening"/>).
 /// </summary>
 public static class TownWorldProps
 {
@@ -36,23 +37,7 @@ public static class TownWorldProps
         }
 
         TrainControllerWayOnoff crossing = root.AddComponent<TrainControllerWayOnoff>();
-        var barriers = new List<BarrierAnimator?>();
-        foreach (string name in new[] { "BarrierSouth", "BarrierNorth" })
-        {
-            Transform? post = root.Transform.Find(name);
-            if (post == null)
-            {
-                continue;
-            }
-
-            BarrierAnimator a = post.GameObject.AddComponent<BarrierAnimator>();
-            a.arm = post.Find("Arm");
-            a.raisedAngle = a.arm != null ? Roll(a.arm.LocalRotation) : 80f;
-            a.warningLight = post.Find("WarningLight")?.GameObject.GetComponent<MeshRenderer>();
-            barriers.Add(a);
-        }
-
-        crossing._hurdleAnimator = barriers.ToArray();
+        crossing._hurdleAnimator = Barriers(root);
         Vector3 at = root.Transform.Position;
         foreach (float side in new[] { -1f, 1f })
         {
@@ -86,15 +71,44 @@ public static class TownWorldProps
         BridgeAnimator animator = bridge.AddComponent<BridgeAnimator>();
         animator.StartBridgeAnim = listener.Event;
 
+        // Barriers and lamps hold the road while the bridge is up; they come from the town when it built them.
+        TrainControllerWayOnoff barriers = bridge.AddComponent<TrainControllerWayOnoff>();
+        barriers._hurdleAnimator = Barriers(GameObject.Find("BridgeBarriers"));
+        BridgeOpening opening = bridge.AddComponent<BridgeOpening>();
+        opening.bridge = animator;
+        opening.leaves = listener;
+        opening.barriers = barriers;
+        opening.spanCentre = (south.Transform.Position + north.Transform.Position) * 0.5f;
+        opening.barrierDistance = (CityPlan.RiverWidth / 2f) + CityProps.BridgeApproach + CityProps.BridgeBarrierGap;
+        opening.halfWidth = (CityPlan.RoadWidth / 2f) + 1.5f;
+        opening.approachLength = ZoneDistance + 15f;
+
         foreach ((GameObject leaf, float side) in new[] { (south, -1f), (north, 1f) })
         {
-            Zone("BridgeZone", leaf.Transform.Position + new Vector3(0, 1f, side * ZoneDistance), () =>
-            {
-                animator.StartAnimation();
-                animator.CancelInvoke(nameof(BridgeAnimator.EndAnimation));
-                animator.Invoke(nameof(BridgeAnimator.EndAnimation), HoldSeconds);
-            });
+            Zone("BridgeZone", leaf.Transform.Position + new Vector3(0, 1f, side * ZoneDistance), opening.Approach);
         }
+    }
+
+    /// <summary>Animators for the barrier posts "BarrierSouth" and "BarrierNorth" under <paramref name="root"/>.</summary>
+    private static BarrierAnimator?[] Barriers(GameObject? root)
+    {
+        var barriers = new List<BarrierAnimator?>();
+        foreach (string name in new[] { "BarrierSouth", "BarrierNorth" })
+        {
+            Transform? post = root?.Transform.Find(name);
+            if (post == null)
+            {
+                continue;
+            }
+
+            BarrierAnimator a = post.GameObject.AddComponent<BarrierAnimator>();
+            a.arm = post.Find("Arm");
+            a.raisedAngle = a.arm != null ? Roll(a.arm.LocalRotation) : 80f;
+            a.warningLight = post.Find("WarningLight")?.GameObject.GetComponent<MeshRenderer>();
+            barriers.Add(a);
+        }
+
+        return barriers.ToArray();
     }
 
     /// <summary>A trigger across the spur that runs <paramref name="onEnter"/> when the player drives in.</summary>

@@ -43,10 +43,11 @@ public class TownWorldPropsTests : IDisposable
     [Theory]
     [InlineData("S", true)]
     [InlineData("SS", false)]
-    [InlineData("SSS", false)]
+    [InlineData("SSS", true)]
+    [InlineData("SSSS", false)]
     [InlineData("E", true)]
     [InlineData("ES", false)]
-    public void First_bridge_event_opens_and_every_later_one_closes(string raises, bool open)
+    public void Each_bridge_event_opens_a_closed_bridge_and_closes_an_open_one(string raises, bool open)
     {
         BridgeAnimator bridge = EngineObject.FindObjectOfType<BridgeAnimator>()!;
         foreach (char r in raises)
@@ -86,7 +87,6 @@ public class TownWorldPropsTests : IDisposable
 
     [Theory]
     [InlineData("LevelCrossing")]
-    [InlineData("BridgeLeafSouth")]
     public void Driving_into_an_approach_zone_works_the_prop_and_it_resets_after_the_hold(string prop)
     {
         Vector3 at = GameObject.Find(prop)!.Transform.Position;
@@ -104,6 +104,74 @@ public class TownWorldPropsTests : IDisposable
         Assert.True(Working());
         host.Step((int)(TownWorldProps.HoldSeconds * 60f));
         Assert.False(Working());
+    }
+
+    private static GameObject Car(Vector3 at)
+    {
+        var car = new GameObject("Car") { Tag = "Player" };
+        car.Transform.Position = at;
+        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4f);
+        car.AddComponent<Rigidbody>().UseGravity = false;
+        return car;
+    }
+
+    private static bool BarriersDown() => GameObject.Find("BridgeBarriers")!.GetComponentsInChildren<BarrierAnimator>().All(b => b.OnWay);
+
+    [Fact]
+    public void The_bridge_waits_for_a_car_on_its_way_over_then_opens_and_closes_on_every_approach()
+    {
+        Assert.Equal(2, GameObject.Find("BridgeBarriers")!.GetComponentsInChildren<BarrierAnimator>().Count);
+        float leafZ = GameObject.Find("BridgeLeafSouth")!.Transform.Position.Z;
+        float northZ = GameObject.Find("BridgeLeafNorth")!.Transform.Position.Z;
+        for (int approach = 0; approach < 2; approach++)
+        {
+            // At 48 km/h from the edge of the town through the southern approach zone, over the bridge and away north.
+            GameObject car = Car(new Vector3(CityPlan.SpurX + (CityPlan.LaneWidth / 2f), 1f, leafZ - TownWorldProps.ZoneDistance - 3f));
+            Rigidbody body = car.GetComponent<Rigidbody>()!;
+            bool sawDown = false;
+            for (int f = 0; f < 60 * 10 && car.Transform.Position.Z < northZ + 80f; f++)
+            {
+                body.Velocity = new Vector3(0, 0, 48f / 3.6f);
+                host.Step();
+                sawDown |= BarriersDown();
+                float z = car.Transform.Position.Z;
+                if (z > leafZ - 30f && z < northZ + 5f)
+                {
+                    Assert.True(TipHeight("BridgeLeafSouth", -1f) < 0.05f && TipHeight("BridgeLeafNorth", 1f) < 0.05f, $"the bridge opened with the car at z {z - leafZ:0.0} m from the south leaf");
+                }
+            }
+
+            Assert.True(sawDown, "the barriers never held the road");
+            EngineObject.Destroy(car);
+
+            // Once the car is over, the leaves lift and stay up for the hold, then close and the barriers rise.
+            int opened = -1;
+            for (int f = 0; f < 60 * 6 && opened < 0; f++)
+            {
+                host.Step();
+                opened = TipHeight("BridgeLeafSouth", -1f) > 9f ? f : -1;
+            }
+
+            Assert.True(opened >= 0, $"approach {approach}: the bridge never opened");
+            Assert.True(BarriersDown());
+            host.Step((int)((TownWorldProps.HoldSeconds + (2f * BridgeAnimGameEvent.Seconds) + 1f) * 60f));
+            Assert.InRange(TipHeight("BridgeLeafSouth", -1f), -0.05f, 0.05f);
+            host.Step(SwingFrames);
+            Assert.False(BarriersDown());
+        }
+    }
+
+    [Fact]
+    public void A_car_waiting_at_the_barrier_does_not_keep_the_bridge_shut()
+    {
+        float leafZ = GameObject.Find("BridgeLeafSouth")!.Transform.Position.Z;
+        GameObject car = Car(new Vector3(CityPlan.SpurX + (CityPlan.LaneWidth / 2f), 1f, leafZ - TownWorldProps.ZoneDistance - 3f));
+        host.Step(5);
+        car.Transform.Position += new Vector3(0, 0, TownWorldProps.ZoneDistance - CityProps.BridgeApproach - CityProps.BridgeBarrierGap - 2f);
+        host.Step((int)((2.5f + BridgeAnimGameEvent.Seconds + 0.5f) * 60f));
+
+        Assert.True(BarriersDown());
+        Assert.True(TipHeight("BridgeLeafSouth", -1f) > 9f, "the bridge stayed shut for a car standing at its barrier");
     }
 
     [Fact]

@@ -15,6 +15,9 @@ internal static class CityProps
     /// <summary>Road on the bridge beyond each bank.</summary>
     public const float BridgeApproach = 6f;
 
+    /// <summary>Metres from the end of each fixed approach back to the barrier that holds the road.</summary>
+    public const float BridgeBarrierGap = 4f;
+
     private static readonly Color[] Facades =
     [
         new(0.86f, 0.78f, 0.62f), new(0.78f, 0.52f, 0.42f), new(0.7f, 0.74f, 0.78f), new(0.93f, 0.9f, 0.84f),
@@ -445,6 +448,15 @@ internal static class CityProps
             }
         }
 
+        // Barriers that hold the road while the bridge is open, a little before each approach.
+        var barriers = new GameObject("BridgeBarriers");
+        barriers.Transform.SetParent(ctx.Props, false);
+        barriers.Transform.Position = new Vector3(CityPlan.SpurX, 0, zc);
+        float off = (CityPlan.RoadWidth / 2f) + 1f;
+        float barrierAt = half + BridgeApproach + BridgeBarrierGap;
+        BarrierPost(ctx, barriers.Transform, "BarrierSouth", new Vector3(off, 0, -barrierAt), 1f);
+        BarrierPost(ctx, barriers.Transform, "BarrierNorth", new Vector3(-off, 0, barrierAt), -1f);
+
         // The two leaves, hinged at the banks, meeting in the middle; later code lifts them.
         foreach ((string name, float sign) in new[] { ("BridgeLeafSouth", -1f), ("BridgeLeafNorth", 1f) })
         {
@@ -479,33 +491,40 @@ internal static class CityProps
         float off = (CityPlan.RoadWidth / 2f) + 1f;
         foreach ((string name, float side, float dz) in new[] { ("BarrierSouth", 1f, -5f), ("BarrierNorth", -1f, 5f) })
         {
-            // The post stands on the right of the approaching traffic; the arm is raised (open).
-            var post = new GameObject(name);
-            post.Transform.SetParent(root.Transform, false);
-            post.Transform.LocalPosition = new Vector3(side * off, 0, dz);
-            var pm = new MeshBuilder();
-            pm.AddBox(new Vector3(0, 0.6f, 0), new Vector3(0.4f, 1.2f, 0.4f), new Color(0.9f, 0.9f, 0.9f));
-            AddRenderer(post, "Post", pm.ToMesh("barrier-post"), ctx.SolidMaterial, Vector3.Zero);
-            var arm = new GameObject("Arm");
-            arm.Transform.SetParent(post.Transform, false);
-            arm.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-            arm.Transform.LocalRotation = MathUtil.FromEuler(0, 0, side * 80f);
-            var am = new MeshBuilder();
-            for (int k = 0; k < 8; k++)
-            {
-                am.AddBox(new Vector3(-side * (0.35f + (k * 0.7f)), 0, 0), new Vector3(0.7f, 0.12f, 0.1f), k % 2 == 0 ? Color.Red : Color.White);
-            }
-
-            AddRenderer(arm, "Boom", am.ToMesh("barrier-arm"), ctx.SolidMaterial, Vector3.Zero);
-            var lampMat = new Material("CrossingLamp") { Color = new Color(0.95f, 0.1f, 0.08f) };
-            lampMat.SetFloat("_Intensity", 0f);
-            var lamp = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.25f, 0.25f, 0.1f), Color.White).ToMesh("crossing-lamp");
-            AddRenderer(post, "WarningLight", lamp, lampMat, new Vector3(0, 1.8f, side * -0.25f));
-            ctx.Solid(at).AddCylinder(at + post.Transform.LocalPosition + new Vector3(0, 1.2f, 0), 0.07f, 2.4f, Vector3.UnitY, Pole, 6);
+            BarrierPost(ctx, root.Transform, name, new Vector3(side * off, 0, dz), side);
         }
 
         Sign(ctx, "CrossingSign", at + new Vector3(off + 0.6f, 0, -7f), -Vector3.UnitZ, SignPainter.LevelCrossing(), 0.9f, 2.6f);
         Sign(ctx, "CrossingSign", at + new Vector3(-off - 0.6f, 0, 7f), Vector3.UnitZ, SignPainter.LevelCrossing(), 0.9f, 2.6f);
+    }
+
+    /// <summary>A barrier post on the right of the approaching traffic, its arm raised (open), with a warning lamp.</summary>
+    private static void BarrierPost(CityContext ctx, Transform parent, string name, Vector3 local, float side)
+    {
+        // The post stands on the right of the approaching traffic; the arm is raised (open).
+        var post = new GameObject(name);
+        post.Transform.SetParent(parent, false);
+        post.Transform.LocalPosition = local;
+        var pm = new MeshBuilder();
+        pm.AddBox(new Vector3(0, 0.6f, 0), new Vector3(0.4f, 1.2f, 0.4f), new Color(0.9f, 0.9f, 0.9f));
+        AddRenderer(post, "Post", pm.ToMesh("barrier-post"), ctx.SolidMaterial, Vector3.Zero);
+        var arm = new GameObject("Arm");
+        arm.Transform.SetParent(post.Transform, false);
+        arm.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        arm.Transform.LocalRotation = MathUtil.FromEuler(0, 0, side * 80f);
+        var am = new MeshBuilder();
+        for (int k = 0; k < 8; k++)
+        {
+            am.AddBox(new Vector3(-side * (0.35f + (k * 0.7f)), 0, 0), new Vector3(0.7f, 0.12f, 0.1f), k % 2 == 0 ? Color.Red : Color.White);
+        }
+
+        AddRenderer(arm, "Boom", am.ToMesh("barrier-arm"), ctx.SolidMaterial, Vector3.Zero);
+        var lampMat = new Material("CrossingLamp") { Color = new Color(0.95f, 0.1f, 0.08f) };
+        lampMat.SetFloat("_Intensity", 0f);
+        var lamp = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.25f, 0.25f, 0.1f), Color.White).ToMesh("crossing-lamp");
+        AddRenderer(post, "WarningLight", lamp, lampMat, new Vector3(0, 1.8f, side * -0.25f));
+        Vector3 foot = post.Transform.Position;
+        ctx.Solid(foot).AddCylinder(foot + new Vector3(0, 1.2f, 0), 0.07f, 2.4f, Vector3.UnitY, Pole, 6);
     }
 
     /// <summary>A hedge all round the edge of the world, so nobody drives off it.</summary>
