@@ -23,7 +23,7 @@ public static class LevelFlowHud
     public const int TopLoadingSortOrder = 850;
 
     private static readonly Color Glass = new(0.06f, 0.09f, 0.16f, 0.72f);
-    private static readonly Color Dim = new(0.02f, 0.04f, 0.09f, 0.72f);
+    private static readonly Color Dim = new(0.02f, 0.04f, 0.09f, 0.86f);
     private static readonly Color Card = Color.FromHex("#16203AF2");
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.07f);
     private static readonly Color StarOff = new(1f, 1f, 1f, 0.16f);
@@ -105,7 +105,7 @@ public static class LevelFlowHud
 
     private static void BuildFinishGauge(Transform root, GameController gc)
     {
-        Image panel = UiFactory.CreatePanel(root, "Finish Hold", Glass, UiPlace.Top with { Offset = new(0f, -150f), Size = new(560f, 96f) });
+        Image panel = UiFactory.CreatePanel(root, "Finish Hold", Glass, UiPlace.Top with { Offset = new(0f, -330f), Size = new(560f, 96f) });
         UiFactory.CreateImage(panel.Transform, "Flag", LevelFlowIcons.Flag, Color.White, UiPlace.Left with { Offset = new(18f, 0f), Size = new(64f, 64f) });
         UiFactory.CreateText(panel.Transform, "Label", "Hold still in the finish", 30f, UiTheme.TextLight, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(100f, -8f), Size = new(440f, 40f) }, bold: true);
         Image track = UiFactory.CreateImage(panel.Transform, "Track", BuiltInSprites.Pill, UiTheme.Track, UiPlace.BottomLeft with { Offset = new(100f, 16f), Size = new(436f, 26f) });
@@ -168,7 +168,7 @@ public static class LevelFlowHud
         Button doubleButton = offer.GameObject.AddComponent<Button>();
         doubleButton.TargetGraphic = offer;
         UiFactory.CreateImage(offer.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Left with { Offset = new(16f, 0f), Size = new(50f, 50f) });
-        UiFactory.CreateText(offer.Transform, "Label", "x2 COINS  (watch an ad)", 30f, UiTheme.TextDark, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(26f, 0f), Size = new(340f, 60f) }, bold: true).Wrap = false;
+        UiFactory.CreateText(offer.Transform, "Label", "x2 COINS  (watch an ad)", 30f, UiTheme.TextDark, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(80f, 0f), Size = new(330f, 60f) }, bold: true).Wrap = false;
         doubleButton.OnClick.AddListener(gc.DoubleRewardNEW);
         doubleButton.OnClick.AddListener(() => offer.GameObject.SetActive(false));
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.UI;
@@ -110,6 +111,7 @@ public class LevelCompleteUIManager : GameEventListener
                 ui.manager = this;
                 ui.SetupElement(trafficRules[i]);
                 Rows.Add(ui);
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "Complete screen row {0}: {1} ({2})", i + 1, trafficRules[i].text, trafficRules[i].value ? "kept" : "broken"));
             }
         }
 
