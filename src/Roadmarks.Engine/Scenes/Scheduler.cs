@@ -19,7 +19,12 @@ internal sealed class Scheduler(EngineRuntime runtime)
     private readonly List<Item> due = new();
     private readonly Dictionary<Behaviour, List<Item>> invokesByOwner = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Behaviour, List<Coroutine>> routinesByOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Item, (double Due, long Seq))> compacting = new();
     private long seq;
+    private int cancelledQueued;
+    private bool routineEnded;
+
+    private const int CompactAfterCancelled = 256;
 
     internal enum Kind
     {
@@ -29,6 +34,9 @@ internal sealed class Scheduler(EngineRuntime runtime)
     }
 
     public int ScheduledCount => scaled.Count + realtime.Count + nextFrame.Count + conditions.Count + endOfFrame.Count + afterFixed.Count;
+
+    /// <summary>Delayed calls and routines still held for their owners (for tests: finished ones must not stay).</summary>
+    internal int TrackedCount => invokesByOwner.Values.Sum(static l => l.Count) + routinesByOwner.Values.Sum(static l => l.Count);
 
     public void ScheduleInvoke(Behaviour owner, string methodName, float delay, float repeat)
     {
@@ -54,13 +62,13 @@ internal sealed class Scheduler(EngineRuntime runtime)
         }
 
         list.Add(item);
-        scaled.Enqueue(item, (item.Due, item.Seq));
+        Enqueue(scaled, item);
     }
 
     public void ScheduleDestroy(EngineObject target, float delay)
     {
         var item = new Item(Kind.Destroy, null, ++seq) { Target = target, Due = Time.GameTimeD + delay };
-        scaled.Enqueue(item, (item.Due, item.Seq));
+        Enqueue(scaled, item);
     }
 
     public void CancelInvokes(Behaviour owner, string? methodName)
@@ -74,7 +82,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
         {
             if (methodName == null || list[i].MethodName == methodName)
             {
-                list[i].Cancelled = true;
+                Cancel(list[i]);
                 list.RemoveAt(i);
             }
         }
@@ -132,9 +140,10 @@ internal sealed class Scheduler(EngineRuntime runtime)
         }
 
         co.IsDone = true;
+        routineEnded = true;
         if (co.Pending != null)
         {
-            co.Pending.Cancelled = true;
+            Cancel(co.Pending);
             co.Pending = null;
         }
 
@@ -154,12 +163,75 @@ internal sealed class Scheduler(EngineRuntime runtime)
         foreach (Coroutine co in list)
         {
             co.IsDone = true;
+            routineEnded = true;
             if (co.Pending != null)
             {
-                co.Pending.Cancelled = true;
+                Cancel(co.Pending);
                 co.Pending = null;
             }
         }
+    }
+
+    private static void Enqueue(PriorityQueue<Item, (double Due, long Seq)> queue, Item item)
+    {
+        item.Queued = true;
+        queue.Enqueue(item, (item.Due, item.Seq));
+    }
+
+    // A cancelled item waits in its queue until it would have come due; when they pile up (many calls
+    // cancelled or routines stopped long before their time) the queues are rebuilt without them.
+    private void Cancel(Item item)
+    {
+        if (item.Cancelled)
+        {
+            return;
+        }
+
+        item.Cancelled = true;
+        if (!item.Queued)
+        {
+            return;
+        }
+
+        cancelledQueued++;
+        if (cancelledQueued > CompactAfterCancelled && cancelledQueued * 2 >= scaled.Count + realtime.Count)
+        {
+            Compact(scaled);
+            Compact(realtime);
+            cancelledQueued = 0;
+        }
+    }
+
+    private void Compact(PriorityQueue<Item, (double Due, long Seq)> queue)
+    {
+        compacting.Clear();
+        foreach ((Item item, (double Due, long Seq) priority) in queue.UnorderedItems)
+        {
+            if (item.Cancelled)
+            {
+                item.Queued = false;
+            }
+            else
+            {
+                compacting.Add((item, priority));
+            }
+        }
+
+        queue.Clear();
+        queue.EnqueueRange(compacting);
+        compacting.Clear();
+    }
+
+    private Item Dequeue(PriorityQueue<Item, (double Due, long Seq)> queue)
+    {
+        Item item = queue.Dequeue();
+        item.Queued = false;
+        if (item.Cancelled)
+        {
+            cancelledQueued--;
+        }
+
+        return item;
     }
 
     /// <summary>Forgets the bookkeeping of owners that died (after a scene change).</summary>
@@ -188,7 +260,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
         double real = Time.RealtimeD;
         while (scaled.TryPeek(out Item? it, out (double Due, long Seq) p) && p.Due <= now + 1e-9)
         {
-            scaled.Dequeue();
+            Dequeue(scaled);
             if (!it.Cancelled)
             {
                 it.Moment = MomentInFrame(it.Due, now, Time.FrameDeltaTime);
@@ -198,7 +270,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
 
         while (realtime.TryPeek(out Item? it, out (double Due, long Seq) p) && p.Due <= real + 1e-9)
         {
-            realtime.Dequeue();
+            Dequeue(realtime);
             if (!it.Cancelled)
             {
                 it.Moment = MomentInFrame(it.Due, real, Time.UnscaledDeltaTime);
@@ -258,6 +330,32 @@ internal sealed class Scheduler(EngineRuntime runtime)
         }
 
         due.Clear();
+        if (routineEnded)
+        {
+            routineEnded = false;
+            ResumeWaitersOfEndedRoutines();
+        }
+    }
+
+    // A routine that ended in this step frees the routines waiting on it in the same frame, and so on down a chain.
+    private void ResumeWaitersOfEndedRoutines()
+    {
+        bool resumed = true;
+        while (resumed)
+        {
+            resumed = false;
+            for (int i = 0; i < conditions.Count; i++)
+            {
+                Item it = conditions[i];
+                if (!it.Cancelled && it.Awaited is { IsDone: true })
+                {
+                    conditions.RemoveAt(i);
+                    Run(it);
+                    resumed = true;
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>Where in this frame's span (0 its start, 1 its end) an item came due.</summary>
@@ -413,7 +511,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
             }
 
             // A repeating call keeps the place of the call that scheduled it among calls due together.
-            scaled.Enqueue(it, (it.Due, it.Seq));
+            Enqueue(scaled, it);
         }
     }
 
@@ -446,6 +544,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
                 if (co.Stack.Count == 0)
                 {
                     co.IsDone = true;
+                    routineEnded = true;
                     if (routinesByOwner.TryGetValue(co.Owner, out List<Coroutine>? list))
                     {
                         list.Remove(co);
@@ -464,6 +563,12 @@ internal sealed class Scheduler(EngineRuntime runtime)
                 continue;
             }
 
+            if (y is Coroutine { IsDone: true } && !co.IsDone)
+            {
+                // Waiting on a routine that has already ended goes on at once, as a nested one does.
+                continue;
+            }
+
             if (co.IsDone)
             {
                 // The routine stopped itself before this wait.
@@ -478,11 +583,11 @@ internal sealed class Scheduler(EngineRuntime runtime)
             {
                 case WaitForSeconds w:
                     item.Due = Time.GameTimeD + Math.Max(0f, w.Seconds);
-                    scaled.Enqueue(item, (item.Due, item.Seq));
+                    Enqueue(scaled, item);
                     break;
                 case WaitForSecondsRealtime w:
                     item.Due = Time.RealtimeD + Math.Max(0f, w.Seconds);
-                    realtime.Enqueue(item, (item.Due, item.Seq));
+                    Enqueue(realtime, item);
                     break;
                 case WaitForEndOfFrame:
                     endOfFrame.Add(item);
@@ -533,6 +638,9 @@ internal sealed class Scheduler(EngineRuntime runtime)
         public float Repeat { get; set; }
 
         public bool Cancelled { get; set; }
+
+        /// <summary>The item sits in the scaled or the real-time queue.</summary>
+        public bool Queued { get; set; }
 
         public MethodInfo? Method { get; set; }
 

@@ -61,8 +61,13 @@ public class InvokeTests
         return c;
     }
 
-    private static void AssertAt(float expected, float actual) =>
-        Assert.True(actual >= expected - 1e-4f && actual < expected + GameHost.HeadlessFrameSeconds, $"expected about {expected}, ran at {actual}");
+    /// <summary>A call due at <paramref name="due"/> runs in the first frame whose time reaches it, not a frame later.</summary>
+    private static void AssertAt(float due, float actual)
+    {
+        double frame = GameHost.HeadlessFrameSeconds;
+        double first = Math.Ceiling((due / frame) - 1e-4) * frame;
+        Assert.True(Math.Abs(actual - first) < 1e-4, $"due at {due}, expected in the frame at {first}, ran at {actual}");
+    }
 
     [Fact]
     public void A_delayed_call_runs_once_after_its_delay_even_when_its_object_is_inactive_or_its_component_disabled()
@@ -216,5 +221,127 @@ public class InvokeTests
         };
         host.Step(13);
         Assert.Equal(new[] { "bTick", "aTick", "aOther", "bTick", "aTick" }, Clock.SharedOrder);
+    }
+
+    [Fact]
+    public void Delayed_destroys_and_repeating_calls_due_at_the_same_moment_keep_scheduling_order()
+    {
+        using GameHost host = TestHost.Create();
+        Clock.SharedOrder.Clear();
+        Clock a = NewClock("a");
+        Clock b = NewClock("b");
+        var target = new GameObject("target");
+        var seen = new List<bool>();
+        a.During = () => seen.Add(target.destroyPending);
+        b.During = () => seen.Add(target.destroyPending);
+
+        // All due at 0.5 s: a repeating call, a delayed destroy, then a one-off call.
+        a.InvokeRepeating(nameof(Clock.Tick), 0.5f, 10f);
+        EngineObject.Destroy(target, 0.5f);
+        b.Invoke(nameof(Clock.Tick), 0.5f);
+        host.Step(30);
+
+        Assert.Equal(new[] { "aTick", "bTick" }, Clock.SharedOrder);
+        Assert.Equal(new[] { false, true }, seen);
+        AssertAt(0.5f, a.Ran[0].At);
+        AssertAt(0.5f, b.Ran[0].At);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public int Calls;
+
+        public void Boom()
+        {
+            Calls++;
+            throw new InvalidOperationException("boom in a delayed call");
+        }
+
+        public IEnumerator Routine(List<string> marks)
+        {
+            marks.Add("before");
+            yield return null;
+            throw new InvalidOperationException("boom in a routine");
+        }
+    }
+
+    [Fact]
+    public void In_the_game_a_failing_delayed_call_or_routine_is_logged_and_the_frame_goes_on()
+    {
+        using GameHost host = TestHost.Create(rethrow: false);
+        Thrower t = new GameObject("thrower").AddComponent<Thrower>();
+        Clock later = NewClock("later");
+        var marks = new List<string>();
+        var errors = new List<string>();
+        void Listen(LogLevel l, string m)
+        {
+            if (l == LogLevel.Error)
+            {
+                errors.Add(m);
+            }
+        }
+
+        Log.MessageLogged += Listen;
+        try
+        {
+            t.InvokeRepeating(nameof(Thrower.Boom), 0.1f, 0.1f);
+            Coroutine co = t.StartCoroutine(t.Routine(marks));
+            later.Invoke(nameof(Clock.Tick), 0.1f);
+            host.Step(6);
+
+            // Both failures are logged with their message; the call due after them in the frame still ran.
+            Assert.Contains(errors, e => e.Contains("boom in a delayed call", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("boom in a routine", StringComparison.Ordinal));
+            Assert.Single(later.Ran);
+            Assert.True(co.IsDone);
+            Assert.Equal(new[] { "before" }, marks);
+
+            // The routine stays stopped; a repeating call that failed keeps its rhythm.
+            host.Step(12);
+            Assert.Equal(new[] { "before" }, marks);
+            Assert.Equal(3, t.Calls);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+        }
+    }
+
+    private static IEnumerator Done()
+    {
+        yield break;
+    }
+
+    private static IEnumerator Waiting(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+    }
+
+    [Fact]
+    public void Finished_cancelled_and_stopped_calls_and_routines_are_forgotten()
+    {
+        using GameHost host = TestHost.Create();
+        Clock a = NewClock();
+        Scheduler scheduler = host.Runtime.Scheduler;
+        // 10,000 of each over 100 frames.
+        for (int frame = 0; frame < 100; frame++)
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                a.Invoke(nameof(Clock.Other), 0f);
+                a.StartCoroutine(Done());
+                a.StartCoroutine(Waiting(0f));
+                a.Invoke(nameof(Clock.Tick), 1000f);
+                a.CancelInvoke(nameof(Clock.Tick));
+                a.StopCoroutine(a.StartCoroutine(Waiting(1000f)));
+            }
+
+            host.Step();
+        }
+
+        host.Step();
+        Assert.Equal(10_000, a.Ran.Count);
+        Assert.InRange(scheduler.ScheduledCount, 0, 600);
+        Assert.InRange(scheduler.TrackedCount, 0, 2);
     }
 }

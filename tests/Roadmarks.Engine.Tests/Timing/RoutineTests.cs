@@ -239,4 +239,137 @@ public class RoutineTests
         yield return new WaitForSecondsRealtime(0.5f);
         r.Mark("real");
     }
+
+    /// <summary>Starts a routine from its Update in one chosen frame, and can raise a flag in another.</summary>
+    private sealed class Starter : Behaviour
+    {
+        public int StartAt = -1;
+        public int RaiseAt = -1;
+        public bool Flag;
+        public Func<IEnumerator>? Routine;
+
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == RaiseAt)
+            {
+                Flag = true;
+            }
+
+            if (Time.FrameCount == StartAt && Routine != null)
+            {
+                StartCoroutine(Routine());
+            }
+        }
+    }
+
+    private static IEnumerator NullThenMark(Runner r)
+    {
+        r.Mark("started");
+        yield return null;
+        r.Mark("resumed");
+    }
+
+    private static IEnumerator UntilThenMark(Runner r, Starter s)
+    {
+        yield return new WaitUntil(() => s.Flag);
+        r.Mark("until");
+    }
+
+    private static IEnumerator AwaitThenMark(Runner r, float childSeconds)
+    {
+        yield return r.StartCoroutine(Child(r, childSeconds));
+        r.Mark("parent");
+    }
+
+    private static IEnumerator Child(Runner r, float seconds)
+    {
+        if (seconds > 0f)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+
+        r.Mark("child");
+    }
+
+    private static IEnumerator NestedThenMark(Runner r)
+    {
+        yield return Child(r, 0.25f);
+        r.Mark("parent");
+    }
+
+    [Fact]
+    public void Waits_resume_in_the_frame_they_are_met_and_a_wait_for_the_next_frame_means_the_next_frame()
+    {
+        using GameHost host = TestHost.Create();
+        Runner r = NewRunner();
+        Starter s = new GameObject("starter").AddComponent<Starter>();
+
+        // yield null from a routine started in Update: the next frame, not the same one.
+        s.StartAt = 3;
+        s.Routine = () => NullThenMark(r);
+        host.Step(5);
+        Assert.Equal(new[] { "started@3", "resumed@4" }, r.Marks);
+
+        // A condition raised in Update is met in that frame's due step.
+        r.Marks.Clear();
+        s.Routine = null;
+        s.RaiseAt = Time.FrameCount + 3;
+        r.StartCoroutine(UntilThenMark(r, s));
+        host.Step(5);
+        Assert.Equal(new[] { "until@" + s.RaiseAt }, r.Marks);
+
+        // A condition that already holds when a routine started in Update waits on it: that same frame.
+        r.Marks.Clear();
+        s.StartAt = Time.FrameCount + 2;
+        s.Routine = () => UntilThenMark(r, s);
+        host.Step(4);
+        Assert.Equal(new[] { "until@" + s.StartAt }, r.Marks);
+        s.Routine = null;
+
+        // A routine waiting on another goes on in the frame the other ends, whether it ends at once or later.
+        foreach (float childSeconds in new[] { 0f, 0.5f })
+        {
+            r.Marks.Clear();
+            r.StartCoroutine(AwaitThenMark(r, childSeconds));
+            host.Step(60);
+            Assert.Equal(2, r.Marks.Count);
+            Assert.Equal(r.Marks[0].Replace("child", "parent", StringComparison.Ordinal), r.Marks[1]);
+        }
+
+        // A nested routine that ends hands back to its parent at once.
+        r.Marks.Clear();
+        r.StartCoroutine(NestedThenMark(r));
+        host.Step(30);
+        Assert.Equal(r.Marks[0].Replace("child", "parent", StringComparison.Ordinal), r.Marks[1]);
+    }
+
+    [Fact]
+    public void A_zero_length_frame_runs_nothing_due_later_and_a_time_scale_that_is_not_a_number_counts_as_one()
+    {
+        using GameHost host = TestHost.Create();
+        Runner r = NewRunner();
+        host.Step();
+        r.Invoke(nameof(Runner.Ping), 0.05f);
+        r.StartCoroutine(Scaled(r));
+        r.StartCoroutine(Real(r));
+        for (int i = 0; i < 200; i++)
+        {
+            host.RunFrame(0f, null);
+        }
+
+        Assert.Empty(r.Marks);
+
+        Time.TimeScale = float.NaN;
+        try
+        {
+            Assert.Equal(1f, Time.TimeScale);
+            double before = Time.GameTimeD;
+            host.Step();
+            Assert.Equal(GameHost.HeadlessFrameSeconds, Time.GameTimeD - before, 6);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+    }
 }
