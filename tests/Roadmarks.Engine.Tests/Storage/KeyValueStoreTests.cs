@@ -453,4 +453,122 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(s.IsDirty);
         Assert.Equal(6, s.GetInt("coins"));
     }
+
+    [Theory]
+    [InlineData("float alone")]
+    [InlineData("float overwritten")]
+    [InlineData("int over float")]
+    [InlineData("float over int")]
+    [InlineData("delete one")]
+    [InlineData("delete all")]
+    public void Each_kind_of_change_is_written_on_its_own_and_a_key_holds_one_type(string change)
+    {
+        KeyValueStore s = KeyValueStore.Open(folder);
+        s.SetInt("coins", 5);
+        s.SetFloat("volume", 0.5f);
+        s.Save();
+        int writes = s.WriteCount;
+
+        switch (change)
+        {
+            case "float alone":
+                s.SetFloat("gyro", 0.75f);
+                break;
+            case "float overwritten":
+                s.SetFloat("volume", 0.25f);
+                break;
+            case "int over float":
+                s.SetInt("volume", 3);
+                break;
+            case "float over int":
+                s.SetFloat("coins", 1.5f);
+                break;
+            case "delete one":
+                s.DeleteKey("volume");
+                break;
+            case "delete all":
+                s.DeleteAll();
+                break;
+        }
+
+        Assert.True(s.IsDirty);
+        s.Save();
+        Assert.Equal(writes + 1, s.WriteCount);
+
+        (Dictionary<string, int> Ints, Dictionary<string, float> Floats) expected = change switch
+        {
+            "float alone" => (new() { ["coins"] = 5 }, new() { ["volume"] = 0.5f, ["gyro"] = 0.75f }),
+            "float overwritten" => (new() { ["coins"] = 5 }, new() { ["volume"] = 0.25f }),
+            "int over float" => (new() { ["coins"] = 5, ["volume"] = 3 }, new()),
+            "float over int" => (new(), new() { ["coins"] = 1.5f, ["volume"] = 0.5f }),
+            "delete one" => (new() { ["coins"] = 5 }, new()),
+            _ => (new(), new()),
+        };
+        foreach (KeyValueStore store in new[] { s, KeyValueStore.Open(folder) })
+        {
+            Assert.Equal(expected.Ints.OrderBy(kv => kv.Key), store.Ints.OrderBy(kv => kv.Key));
+            Assert.Equal(expected.Floats.OrderBy(kv => kv.Key), store.Floats.OrderBy(kv => kv.Key));
+        }
+    }
+
+    [Fact]
+    public void A_broken_save_that_cannot_be_moved_aside_is_told_and_the_game_starts_from_defaults()
+    {
+        // Under the build output, on the repository's file system: a read-only folder stops a user from
+        // renaming in it, and the immutable attribute stops root too.
+        string locked = Path.Combine(AppContext.BaseDirectory, "locked-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(locked);
+        File.WriteAllText(Path.Combine(locked, KeyValueStore.FileName), "{\"version\":1,\"ints\":{\"coins\":");
+        bool root = Environment.UserName == "root";
+        if (root)
+        {
+            Assert.True(Chattr("+i", locked), "chattr +i failed: as root the test needs a file system with the immutable attribute");
+        }
+        else if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+
+        var lines = new List<string>();
+        void Listen(LogLevel l, string m) => lines.Add(m);
+        Log.MessageLogged += Listen;
+        KeyValueStore s;
+        try
+        {
+            s = KeyValueStore.Open(locked);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+            if (root)
+            {
+                Chattr("-i", locked);
+            }
+            else if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        }
+
+        try
+        {
+            Assert.Equal(0, s.Count);
+            string line = Assert.Single(lines);
+            Assert.Contains("could not be kept aside", line, StringComparison.Ordinal);
+            Assert.Contains("starts from defaults", line, StringComparison.Ordinal);
+            Assert.Empty(Directory.GetFiles(locked, "*broken*"));
+            Assert.False(s.IsDirty);
+        }
+        finally
+        {
+            Directory.Delete(locked, recursive: true);
+        }
+    }
+
+    private static bool Chattr(string flag, string path)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
+        p.WaitForExit();
+        return p.ExitCode == 0;
+    }
 }
