@@ -17,12 +17,17 @@ namespace Roadmarks.Engine.Cameras;
 [ExecutionOrder(100)]
 public sealed class VehicleCamera : Behaviour
 {
+    private static readonly HostLocal<VehicleCamera?> LevelCamera = new();
+
     private Vector3 position;
     private bool placed;
     private float orbitYaw;
     private float orbitPitch = 15f;
     private float speedFov;
     private Transform? driverSeat;
+
+    /// <summary>The level's vehicle camera (the newest that woke), or null.</summary>
+    public static VehicleCamera? Current => LevelCamera.Value is { } c && c.Alive() ? c : null;
 
     /// <summary>The car followed; the active player vehicle when none is set.</summary>
     public VehicleController? Target { get; private set; }
@@ -88,11 +93,23 @@ public sealed class VehicleCamera : Behaviour
 
     protected internal override void Awake()
     {
-        VehicleRegistry.Camera = this;
+        LevelCamera.Value = this;
+        VehicleRegistry.ActivePlayerVehicleChanged += FollowNewPlayerVehicle;
         ViewCamera ??= GetComponent<Camera>();
     }
 
+    protected internal override void OnDestroy() => VehicleRegistry.ActivePlayerVehicleChanged -= FollowNewPlayerVehicle;
+
     protected internal override void LateUpdate() => Follow(Time.DeltaTime);
+
+    // A newly registered player car is followed at once, even while the old one still lives.
+    private void FollowNewPlayerVehicle(VehicleController? car)
+    {
+        if (car != null && Current == this)
+        {
+            SetTarget(car);
+        }
+    }
 
     /// <summary>Moves the camera for a frame of <paramref name="dt"/> seconds.</summary>
     public void Follow(float dt)

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Roadmarks.Engine.Cameras;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 
 namespace Roadmarks.Engine.Vehicles;
 
 /// <summary>
-/// Who drives: the active player vehicle, the vehicle camera and the on-screen control set of the level,
-/// the newest car that woke, and the notification raised when a player car hits something.
+/// Who drives: the active player vehicle, the on-screen control set of the level, the newest car that
+/// woke, and the notifications raised when the player's car changes or hits something (the level's
+/// vehicle camera follows the player's car through the first).
 /// </summary>
 public static class VehicleRegistry
 {
@@ -41,13 +41,6 @@ public static class VehicleRegistry
         internal set => State.Value.Current = value;
     }
 
-    /// <summary>The level's vehicle camera, once one has woken.</summary>
-    public static VehicleCamera? Camera
-    {
-        get => State.Value.Camera is { } c && c.Alive() ? c : null;
-        internal set => State.Value.Camera = value;
-    }
-
     /// <summary>The level's on-screen control set, once one has woken.</summary>
     public static OnScreenControls? Controls
     {
@@ -68,7 +61,6 @@ public static class VehicleRegistry
         {
             car.IsPlayer = true;
             car.CanControl = true;
-            Camera?.SetTarget(car);
         }
 
         State.Value.ActivePlayerVehicleChanged?.Invoke(car);
@@ -136,7 +128,6 @@ public static class VehicleRegistry
     {
         public VehicleController? Active;
         public VehicleController? Current;
-        public VehicleCamera? Camera;
         public OnScreenControls? Controls;
         public Action<VehicleController, Collision>? PlayerCollision;
         public Action<VehicleController?>? ActivePlayerVehicleChanged;

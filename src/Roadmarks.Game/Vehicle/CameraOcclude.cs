@@ -16,7 +16,7 @@ public class CameraOcclude : Behaviour, ITriggerListener
 
     protected override void Start()
     {
-        VehicleCamera? cam = _Camera.Alive() ? _Camera : VehicleRegistry.Camera;
+        VehicleCamera? cam = _Camera.Alive() ? _Camera : VehicleCamera.Current;
         Collider? trigger = GetComponent<Collider>();
         if (cam != null && cam.UseOcclusion && trigger != null)
         {

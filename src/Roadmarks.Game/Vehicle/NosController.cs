@@ -203,7 +203,7 @@ public class NosController : Behaviour
         }
     }
 
-    private VehicleCamera? Cam() => theCam.Alive() ? theCam : VehicleRegistry.Camera;
+    private VehicleCamera? Cam() => theCam.Alive() ? theCam : VehicleCamera.Current;
 
     private void PlaySound()
     {

@@ -162,6 +162,29 @@ public class ControlsAndCameraTests
         Assert.Equal(VehicleCameraMode.ThirdPerson, rig.Mode);
     }
 
+    [Fact]
+    public void The_level_camera_follows_a_newly_registered_player_car_while_the_old_one_still_lives()
+    {
+        using var bed = TestBed.Create();
+        var (rig, _) = AddCamera();
+        VehicleRegistry.RegisterPlayerVehicle(bed.Car);
+        bed.Run(0.1f);
+        Assert.Same(rig, VehicleCamera.Current);
+        Assert.Same(bed.Car, rig.Target);
+
+        VehicleController second = TestBed.LearnerCar(new Vector3(10f, 0.5f, 0f), Quaternion.Identity);
+        bed.Run(0.05f);
+        VehicleRegistry.RegisterPlayerVehicle(second);
+        Assert.Same(second, rig.Target);
+
+        // A destroyed camera is neither listed nor told about the next car.
+        EngineObject.Destroy(rig.GameObject);
+        bed.Run(0.05f);
+        Assert.Null(VehicleCamera.Current);
+        VehicleRegistry.RegisterPlayerVehicle(bed.Car);
+        Assert.Same(second, rig.Target);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
