@@ -373,7 +373,8 @@ internal sealed partial class PhysicsWorld
     {
         if (!World.GetArbiter(p.Shape1, p.Shape2, out Arbiter? arbiter) || arbiter == null)
         {
-            return [];
+            // A hard hit can bounce the pair apart within the step, and the contact with it.
+            return ClosestContact(p, a, b, toward);
         }
 
         ref ContactData cd = ref arbiter.Handle.Data;
@@ -385,7 +386,51 @@ internal sealed partial class PhysicsWorld
         AddContact(list, cd.UsageMask & ContactData.MaskContact1, ref cd.Contact1, origin, first, a, b, toward);
         AddContact(list, cd.UsageMask & ContactData.MaskContact2, ref cd.Contact2, origin, first, a, b, toward);
         AddContact(list, cd.UsageMask & ContactData.MaskContact3, ref cd.Contact3, origin, first, a, b, toward);
-        return list.ToArray();
+        return list.Count > 0 ? list.ToArray() : ClosestContact(p, a, b, toward);
+    }
+
+    /// <summary>One contact from the shapes' closest (or deepest) points now, for a pair whose contact is gone.</summary>
+    private static ContactPoint[] ClosestContact(PendingCollision p, Collider a, Collider b, Collider toward)
+    {
+        RigidBodyShape? sa = FindShape(a, p.Shape1) ?? FindShape(a, p.Shape2);
+        RigidBodyShape? sb = FindShape(b, p.Shape2) ?? FindShape(b, p.Shape1);
+        if (sa == null || sb == null || sa.RigidBody == null || sb.RigidBody == null)
+        {
+            return [];
+        }
+
+        JQuaternion qa = sa.RigidBody.Orientation;
+        JQuaternion qb = sb.RigidBody.Orientation;
+        JVector pa = sa.RigidBody.Position;
+        JVector pb = sb.RigidBody.Position;
+        if (!NarrowPhase.Collision(sa, sb, qa, qb, pa, pb, out JVector pointA, out JVector pointB, out JVector normal, out float depth))
+        {
+            return [];
+        }
+
+        // The normal runs from A towards B (its dot with pointA - pointB is the penetration); turn it toward the receiver.
+        Vector3 n = normal.ToV();
+        if (toward == a)
+        {
+            n = -n;
+        }
+
+        // Midway between the two surfaces: where they met, give or take the bounce.
+        Vector3 at = ((pointA + pointB) * 0.5f).ToV();
+        return [new ContactPoint(at, n, -depth, toward, toward == a ? b : a)];
+    }
+
+    private static RigidBodyShape? FindShape(Collider c, ulong id)
+    {
+        foreach (RigidBodyShape s in c.shapes)
+        {
+            if (s.ShapeId == id)
+            {
+                return s;
+            }
+        }
+
+        return null;
     }
 
     private static void AddContact(List<ContactPoint> list, uint used, ref ContactData.Contact c, JVector origin, Collider first, Collider a, Collider b, Collider toward)

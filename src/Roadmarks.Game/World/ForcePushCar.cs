@@ -4,7 +4,7 @@ using Roadmarks.Engine.Scenes;
 
 namespace Roadmarks.Game.World;
 
-/// <summary>An obstacle that shoves the player car towards its own pivot when the car hits it.</summary>
+/// <summary>An obstacle that shoves the player car back out of the face it hit, away from the obstacle.</summary>
 public sealed class ForcePushCar : Behaviour, ICollisionListener
 {
     /// <summary>Strength of the push (newtons for one physics step).</summary>
@@ -12,7 +12,7 @@ public sealed class ForcePushCar : Behaviour, ICollisionListener
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != "Player" || collision.Contacts.Count == 0)
+        if (collision.Tag != "Player")
         {
             return;
         }
@@ -23,8 +23,23 @@ public sealed class ForcePushCar : Behaviour, ICollisionListener
             return;
         }
 
-        Vector3 towards = Transform.Position - collision.Contacts[0].Point;
-        Vector3 u = towards.Length() > 0.00001f ? Vector3.Normalize(towards) : Vector3.Zero;
-        body.AddForce(u * magnitude, ForceMode.Force);
+        // The contact normals point into the obstacle; without contacts the car's approach stands in for them.
+        Vector3 into = Vector3.Zero;
+        for (int i = 0; i < collision.Contacts.Count; i++)
+        {
+            into += collision.Contacts[i].Normal;
+        }
+
+        if (into.LengthSquared() < 1e-8f)
+        {
+            into = collision.RelativeVelocity;
+        }
+
+        if (into.LengthSquared() < 1e-8f || !float.IsFinite(into.LengthSquared()))
+        {
+            return;
+        }
+
+        body.AddForce(-Vector3.Normalize(into) * magnitude, ForceMode.Force);
     }
 }

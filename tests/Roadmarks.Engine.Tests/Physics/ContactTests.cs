@@ -45,6 +45,48 @@ public class ContactTests
         Assert.True(g.Contacts[0].Normal.Y < -0.9f);
     }
 
+    [Theory]
+    [InlineData(5f, 0f, 0f)]
+    [InlineData(15f, 0f, 0f)]
+    [InlineData(30f, 0f, 0f)]
+    [InlineData(15f, 0.3f, 0f)]
+    [InlineData(30f, 0f, 1f)]
+    [InlineData(60f, 0f, 1f)]
+    public void A_box_driven_into_a_wall_hears_the_hit_with_its_contact_points_and_normal(float speed, float offCentre, float bounciness)
+    {
+        GameObject car = null!;
+        GameObject wall = null!;
+        using var host = TestHost.Create(_ =>
+        {
+            wall = new GameObject("wall");
+            wall.Transform.Position = new Vector3(offCentre, 1, 10);
+            var wallBox = wall.AddComponent<BoxCollider>();
+            wallBox.Size = new Vector3(2, 2, 2);
+            wallBox.Material = new PhysicsMaterial("bouncy", 0.6f, bounciness);
+            wall.AddComponent<ContactLog>();
+            car = new GameObject("car");
+            car.Transform.Position = new Vector3(0, 1, 0);
+            var carBox = car.AddComponent<BoxCollider>();
+            carBox.Size = new Vector3(1.8f, 1.2f, 4f);
+            carBox.Material = new PhysicsMaterial("bouncy", 0.6f, bounciness);
+            var rb = car.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.Mass = 1100f;
+            rb.Velocity = new Vector3(0, 0, speed);
+        });
+
+        host.Step(120);
+
+        Collision c = Assert.Single(wall.GetComponent<ContactLog>()!.Collisions);
+        Assert.NotEmpty(c.Contacts);
+        foreach (ContactPoint p in c.Contacts)
+        {
+            // Seen from the wall, the normal points into it: along the car's travel.
+            Assert.True(p.Normal.Z > 0.9f, $"normal {p.Normal}");
+            Assert.InRange(p.Point.Z, 8.4f, 9.6f);
+        }
+    }
+
     [Fact]
     public void Contacts_reach_the_collider_object_first_then_its_body_object()
     {

@@ -105,48 +105,59 @@ public class SceneryAnimatorTests
         Assert.True(MathF.Abs(Quaternion.Dot(expected, buoy.Transform.Rotation)) > 0.9999f, $"{buoy.Transform.Rotation}");
     }
 
-    [Fact]
-    public void Obstacle_hit_from_its_left_pushes_the_player_car_towards_its_pivot()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.3f, 0f)]
+    [InlineData(0f, 0.3f)]
+    [InlineData(-0.3f, -0.3f)]
+    public void An_obstacle_hit_on_its_face_shoves_the_player_car_straight_back_away_from_it(float offZ, float offY)
     {
         using GameHost host = GameTestHost.Create();
         var obstacle = new GameObject("Obstacle");
         obstacle.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 4);
         obstacle.AddComponent<ForcePushCar>();
         var car = new GameObject("Car") { Tag = "Player" };
-        car.Transform.Position = new Vector3(-3f, 0f, 0f);
+        car.Transform.Position = new Vector3(-3f, offY, offZ);
         car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1f, 1.8f);
         Rigidbody body = car.AddComponent<Rigidbody>();
         body.Mass = 1000f;
         body.UseGravity = false;
+        body.ContinuousCollision = true;
         host.Step();
         body.Velocity = new Vector3(5f, 0f, 0f);
 
         HitRecorder hits = obstacle.AddComponent<HitRecorder>();
-        Vector3 before = Vector3.Zero;
-        for (int i = 0; i < 60 && hits.Contact == null; i++)
+        for (int i = 0; i < 60 && hits.Hits == 0; i++)
         {
-            before = body.Velocity;
             host.Step();
         }
 
+        Assert.Equal(1, hits.Hits);
         Assert.NotNull(hits.Contact);
-        Vector3 atHit = body.Velocity;
-        host.Step();
+        Assert.True(hits.Normal!.Value.X > 0.9f, $"normal {hits.Normal}");
+        host.Step(2);
 
-        // The push acts in the step after the hit: 3,000,000 N for 0.02 s on a 1000 kg car, from the contact point
-        // on the obstacle's left face towards its pivot. The face takes the part into the obstacle, so the car
-        // is shoved along the face the way the pivot lies, far harder than the bounce alone.
-        Vector3 dv = body.Velocity - atHit;
-        Vector3 u = obstacle.Transform.Position - hits.Contact.Value;
-        var alongFace = Vector2.Normalize(new Vector2(dv.Y, dv.Z));
-        var pivotAlongFace = Vector2.Normalize(new Vector2(u.Y, u.Z));
-        Assert.True(Vector2.Dot(alongFace, pivotAlongFace) > 0.9f && dv.Length() > 20f, $"change {dv} (before the hit {before}), pivot lies along {u}");
+        // 3,000,000 N for 0.02 s on a 1000 kg car: a shove of some 60 m/s straight back out of the face.
+        Vector3 v = body.Velocity;
+        Assert.True(v.X < -20f && MathF.Abs(v.Y) < 0.1f * -v.X && MathF.Abs(v.Z) < 0.1f * -v.X, $"velocity after the hit {v}");
     }
 
     private sealed class HitRecorder : Behaviour, ICollisionListener
     {
         public Vector3? Contact;
 
-        public void OnCollisionEnter(Collision collision) => Contact ??= collision.Contacts[0].Point;
+        public Vector3? Normal;
+
+        public int Hits;
+
+        public void OnCollisionEnter(Collision collision)
+        {
+            Hits++;
+            if (collision.Contacts.Count > 0)
+            {
+                Contact ??= collision.Contacts[0].Point;
+                Normal ??= collision.Contacts[0].Normal;
+            }
+        }
     }
 }
