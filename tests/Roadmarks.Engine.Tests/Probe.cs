@@ -3,10 +3,13 @@ using Roadmarks.Engine.Timing;
 
 namespace Roadmarks.Engine.Tests;
 
-/// <summary>The calls made on probes, as "id.Callback" strings, shared by all probes of a test.</summary>
+/// <summary>The calls made on probes, as "id.Callback" strings, shared by all probes of a test (one log per test thread).</summary>
 internal static class CallLog
 {
-    public static readonly List<string> Calls = new();
+    [ThreadStatic]
+    private static List<string>? calls;
+
+    public static List<string> Calls => calls ??= new();
 
     public static void Add(string id, string what) => Calls.Add(id + "." + what);
 
@@ -21,6 +24,7 @@ internal static class CallLog
 /// <summary>A behaviour that records its callbacks (updates only while <see cref="RecordUpdates"/>).</summary>
 internal class Probe : Behaviour
 {
+    [ThreadStatic]
     private static string? nextId;
 
     public Probe()

@@ -16,8 +16,10 @@ internal static class AtomicFile
     private const int Eintr = 4;
     private const int Eio = 5;
 
-    /// <summary>Tests make this step ("write", "fsync" or "close") report an I/O error, as a failing disk would.</summary>
-    internal static string? FailStepForTests { get; set; }
+    private static readonly HostLocal<string?> FailStep = new();
+
+    /// <summary>Tests make this step ("write", "fsync" or "close") report an I/O error, as a failing disk would (in their host only).</summary>
+    internal static string? FailStepForTests { get => FailStep.Value; set => FailStep.Value = value; }
 
     public static void Write(string path, byte[] contents)
     {

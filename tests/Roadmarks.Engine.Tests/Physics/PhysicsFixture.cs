@@ -7,8 +7,14 @@ namespace Roadmarks.Engine.Tests.Physics;
 /// <summary>Records contact callbacks with the physics step they came in.</summary>
 internal sealed class ContactLog : Behaviour, ICollisionListener, ITriggerListener
 {
-    public static readonly List<string> All = new();
+    // One log per test thread: tests run side by side.
+    [ThreadStatic]
+    private static List<string>? all;
+
+    [ThreadStatic]
     public static int Step;
+
+    public static List<string> All => all ??= new();
 
     public readonly List<string> Events = new();
     public readonly List<Collision> Collisions = new();

@@ -8,7 +8,10 @@ public class SmokeTests
 {
     private sealed class Recorder : Behaviour
     {
-        public static readonly List<string> Calls = new();
+        [ThreadStatic]
+        private static List<string>? calls;
+
+        public static List<string> Calls => calls ??= new();
 
         public string Id = "";
 

@@ -51,7 +51,10 @@ public class InvokeTests
             During?.Invoke();
         }
 
-        public static readonly List<string> SharedOrder = new();
+        [ThreadStatic]
+        private static List<string>? sharedOrder;
+
+        public static List<string> SharedOrder => sharedOrder ??= new();
     }
 
     private static Clock NewClock(string id = "")
