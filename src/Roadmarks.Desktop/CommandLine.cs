@@ -22,6 +22,7 @@ internal sealed class CommandLine
           --headless          run without a window (fixed 1/60 s frames, nothing drawn)
           --frames N          quit after N frames
           --screenshot FILE   write a PNG of the last frame (window only)
+          --window WxH        open the window at W x H pixels (default 1280x720)
           --save-dir DIR      folder for prefs.json, roadmarks.log and analytics.jsonl
                               (default: $XDG_DATA_HOME/roadmarks or ~/.local/share/roadmarks)
           --memory-mb N       report N MB of system memory
@@ -55,6 +56,9 @@ internal sealed class CommandLine
 
     /// <summary>Absolute path of the PNG to write after the last frame.</summary>
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The window's size in pixels when opened; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     /// <summary>Absolute save folder.</summary>
     public string SaveDirectory { get; private set; } = string.Empty;
@@ -128,6 +132,9 @@ internal sealed class CommandLine
                 case "--screenshot":
                     result.ScreenshotPath = PngPath(Value(args, ref i, name, inlineValue));
                     break;
+                case "--window":
+                    result.WindowSize = WindowSizeOf(Value(args, ref i, name, inlineValue));
+                    break;
                 case "--save-dir":
                     saveDir = Folder(name, Value(args, ref i, name, inlineValue));
                     break;
@@ -146,6 +153,11 @@ internal sealed class CommandLine
         if (result.Headless && result.ScreenshotPath != null)
         {
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        if (result.Headless && result.WindowSize != null)
+        {
+            throw new CommandLineException("--window sizes a window; it cannot be used with --headless");
         }
 
         result.SaveDirectory = saveDir ?? (defaultSaveDirectory ?? HostOptions.DefaultSaveDirectory)();
@@ -172,7 +184,7 @@ internal sealed class CommandLine
     }
 
     private static bool IsKnown(string name) => name is "--headless" or "--offline" or "--frames" or "--memory-mb"
-        or "--scene" or "--screenshot" or "--save-dir" or "--input" or "--ads";
+        or "--scene" or "--screenshot" or "--window" or "--save-dir" or "--input" or "--ads";
 
     private static void NoValue(string name, string? inlineValue)
     {
@@ -211,6 +223,21 @@ internal sealed class CommandLine
         }
 
         return n;
+    }
+
+    // The window's smallest size is 320 x 180; 8192 keeps a typo from asking for a huge framebuffer.
+    private static (int Width, int Height) WindowSizeOf(string text)
+    {
+        string[] parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 8192 && h is >= 180 and <= 8192)
+        {
+            return (w, h);
+        }
+
+        throw new CommandLineException($"--window needs a size WxH from 320x180 to 8192x8192, for example 1280x720, not '{text}'");
     }
 
     private static int SceneIndex(string text, BuildTable scenes)

@@ -36,7 +36,8 @@ internal static class WindowHost
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(Width, Height, Title);
+        (int width, int height) = commandLine.WindowSize ?? (Width, Height);
+        InitWindow(width, height, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("roadmarks: could not open a window (is a display available?); --headless runs without one");

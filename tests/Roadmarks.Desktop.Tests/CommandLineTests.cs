@@ -36,6 +36,14 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(ads, options.Settings.GetValueOrDefault("ads"));
     }
 
+    [Fact]
+    public void The_window_size_is_read_as_width_by_height_and_defaults_to_none()
+    {
+        Assert.Equal((720, 1280), Parse("--window 720x1280 --scene 4").WindowSize);
+        Assert.Equal((320, 180), Parse("--window=320x180").WindowSize);
+        Assert.Null(Parse("--scene 4").WindowSize);
+    }
+
     [Theory]
     [InlineData("--fly", "unknown option '--fly'")]
     [InlineData("-x", "unknown option '-x'")]
@@ -57,6 +65,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--offline --offline", "--offline is given more than once")]
     [InlineData("--frames 1 --frames=2", "--frames is given more than once")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--window 1280", "--window needs a size WxH")]
+    [InlineData("--window 100x100", "not '100x100'")]
+    [InlineData("--window 1280x-720", "not '1280x-720'")]
+    [InlineData("--window 1280X720", "not '1280X720'")]
+    [InlineData("--headless --window 640x480", "cannot be used with --headless")]
     public void Bad_command_lines_are_refused_with_the_reason(string line, string reason)
     {
         CommandLineException e = Assert.Throws<CommandLineException>(() => Parse(line));

@@ -7,7 +7,8 @@ namespace Roadmarks.Engine.UI;
 /// <summary>
 /// The root of a screen-space UI tree. Its children are laid out against a reference resolution
 /// (1920 x 1080 by default) scaled to the window: <see cref="MatchWidthOrHeight"/> 0 follows the window's
-/// width, 1 (the default) its height, values between blend the two. Canvases draw in ascending
+/// width, 1 (the default) its height, values between blend the two; <see cref="CanvasScaleMode.Shrink"/>
+/// takes the smaller scale so the reference area fits any window shape. Canvases draw in ascending
 /// <see cref="SortOrder"/>, ties in hierarchy order; within a canvas children draw in sibling order, later
 /// on top. A canvas also drives the UI's pointer handling, so a scene needs nothing else for buttons to work.
 /// </summary>
@@ -16,7 +17,9 @@ public sealed class Canvas : Behaviour
 {
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
-    /// <summary>0 scales by the window's width, 1 by its height.</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
+    /// <summary>0 scales by the window's width, 1 by its height (in <see cref="CanvasScaleMode.MatchWidthOrHeight"/>).</summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
     /// <summary>Higher draws later (on top) and is hit first.</summary>
@@ -29,6 +32,11 @@ public sealed class Canvas : Behaviour
         {
             float w = Math.Max(1f, InputSystem.ScreenWidth) / Math.Max(1f, ReferenceResolution.X);
             float h = Math.Max(1f, InputSystem.ScreenHeight) / Math.Max(1f, ReferenceResolution.Y);
+            if (ScaleMode == CanvasScaleMode.Shrink)
+            {
+                return Math.Min(w, h);
+            }
+
             float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             if (m >= 1f || w == h)
             {

@@ -26,8 +26,9 @@ public static class DebugPanelUi
         Transform root = canvas.Transform;
         DebugPanel panel = canvas.GameObject.AddComponent<DebugPanel>();
 
-        // Below the top banner's strip; nearly invisible so players leave it alone.
-        Button opener = UiFactory.CreateButton(root, "Debug Opener", "", null, UiPlace.TopLeft with { Offset = new(16f, -120f), Size = new(84f, 84f) }, new Color(1f, 1f, 1f, 0.06f));
+        // Halfway up the left edge: clear of the banner strips and of the level HUD's buttons, which it
+        // would otherwise take taps from (it draws above every screen). Nearly invisible so players leave it alone.
+        Button opener = UiFactory.CreateButton(root, "Debug Opener", "", null, UiPlace.Left with { Size = new(56f, 84f) }, new Color(1f, 1f, 1f, 0.06f));
         MultiClickButton taps = opener.GameObject.AddComponent<MultiClickButton>();
 
         Image box = UiFactory.CreatePanel(root, "Debug Buttons", UiTheme.Panel, UiPlace.Center with { Size = new(520f, 900f) });

@@ -121,6 +121,7 @@ public static class ModalWindowTemplates
         where TWindow : ModalWindow<TWindow>, new()
     {
         Canvas canvas = root.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Shrink;
         canvas.SortOrder = SortOrder;
         CanvasGroup group = root.AddComponent<CanvasGroup>();
         Image back = UiFactory.CreateImage(root.Transform, "Background", null, new Color(0.01f, 0.03f, 0.08f, dim), UiPlace.Stretch, takesHits: true);

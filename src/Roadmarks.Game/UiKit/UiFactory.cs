@@ -13,12 +13,13 @@ namespace Roadmarks.Game.UiKit;
 /// </summary>
 public static class UiFactory
 {
-    /// <summary>A screen canvas scaled from 1920 x 1080 by the window's height.</summary>
+    /// <summary>A screen canvas scaled from 1920 x 1080 so the whole reference area fits the window, whatever its shape.</summary>
     public static Canvas CreateCanvas(string name, int sortOrder = 0)
     {
         var go = new GameObject(name);
         RectTransform.Of(go);
         Canvas canvas = go.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Shrink;
         canvas.SortOrder = sortOrder;
         return canvas;
     }

@@ -73,6 +73,22 @@ public class LayoutTests
         Assert.Equal(canvasH, canvas.CanvasSize.Y, 1);
     }
 
+    // Shrinking keeps the whole 1920 x 1080 area on screen; the longer side gets the extra room.
+    [Theory]
+    [InlineData(1920, 1080, 1920f, 1080f)]
+    [InlineData(1280, 720, 1920f, 1080f)]
+    [InlineData(640, 480, 1920f, 1440f)]
+    [InlineData(720, 1280, 1920f, 3413.33f)]
+    [InlineData(3840, 1080, 3840f, 1080f)]
+    public void A_shrinking_canvas_is_never_smaller_than_its_reference(int w, int h, float canvasW, float canvasH)
+    {
+        using var kit = new UiKit(width: w, height: h);
+        Canvas canvas = UiKit.NewCanvas();
+        canvas.ScaleMode = CanvasScaleMode.Shrink;
+        Assert.Equal(canvasW, canvas.CanvasSize.X, 1);
+        Assert.Equal(canvasH, canvas.CanvasSize.Y, 1);
+    }
+
     [Fact]
     public void Screen_rect_is_in_window_pixels_from_the_top_left()
     {
