@@ -163,9 +163,9 @@ public sealed class OnScreenControls : Behaviour
         BrakeButton = Make("Brake", OnScreenControlKind.Brake, UiPlace.BottomRight with { Offset = new(-310f, 140f), Size = new(170f, 180f) }, BuiltInSprites.RoundedRect, new Color(0.85f, 0.25f, 0.2f, 0.8f));
         HandbrakeButton = Make("Handbrake", OnScreenControlKind.Handbrake, UiPlace.BottomRight with { Offset = new(-500f, 110f), Size = new(120f, 120f) }, BuiltInSprites.Circle, new Color(0.95f, 0.65f, 0.1f, 0.8f));
         GearButton = Make("Gear", OnScreenControlKind.Gear, UiPlace.BottomRight with { Offset = new(-130f, 390f), Size = new(120f, 120f) }, BuiltInSprites.Ring, new Color(0.9f, 0.9f, 0.9f, 0.8f));
-        LeftButton = Make("Left", OnScreenControlKind.Left, UiPlace.BottomLeft with { Offset = new(130f, 130f), Size = new(170f, 170f) }, BuiltInSprites.ArrowLeft, new Color(1f, 1f, 1f, 0.8f));
-        RightButton = Make("Right", OnScreenControlKind.Right, UiPlace.BottomLeft with { Offset = new(330f, 130f), Size = new(170f, 170f) }, BuiltInSprites.ArrowRight, new Color(1f, 1f, 1f, 0.8f));
-        SteeringWheel = Make("SteeringWheel", OnScreenControlKind.SteeringWheel, UiPlace.BottomLeft with { Offset = new(230f, 230f), Size = new(340f, 340f) }, BuiltInSprites.Ring, new Color(0.92f, 0.93f, 0.96f, 0.8f));
+        LeftButton = Make("Left", OnScreenControlKind.Left, UiPlace.BottomLeft with { Offset = new(130f, 180f), Size = new(170f, 170f) }, BuiltInSprites.ArrowLeft, new Color(1f, 1f, 1f, 0.8f));
+        RightButton = Make("Right", OnScreenControlKind.Right, UiPlace.BottomLeft with { Offset = new(330f, 180f), Size = new(170f, 170f) }, BuiltInSprites.ArrowRight, new Color(1f, 1f, 1f, 0.8f));
+        SteeringWheel = Make("SteeringWheel", OnScreenControlKind.SteeringWheel, UiPlace.BottomLeft with { Offset = new(215f, 230f), Size = new(340f, 340f) }, BuiltInSprites.Ring, new Color(0.92f, 0.93f, 0.96f, 0.8f));
         GearButton.Pressed.AddListener(ToggleDirection);
     }
 

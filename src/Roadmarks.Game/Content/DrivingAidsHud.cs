@@ -95,7 +95,7 @@ public static class DrivingAidsHud
     // The manual shift gate: R and 1 to 6 in an H pattern around neutral in the middle.
     private static GameObject BuildGate(Transform root)
     {
-        Image gate = UiFactory.CreatePanel(root, "Gear Stick", Glass, UiPlace.BottomRight with { Offset = new(-50f, 440f), Size = new(300f, 330f) });
+        Image gate = UiFactory.CreatePanel(root, "Gear Stick", Glass, UiPlace.BottomRight with { Offset = new(-50f, 430f), Size = new(300f, 330f) });
         Text shown = UiFactory.CreateText(gate.Transform, "Gear Label", "N", 40f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -4f), Size = new(120f, 52f) }, bold: true);
         RectTransform field = UiFactory.CreateElement(gate.Transform, "Gate", UiPlace.Bottom with { Offset = new(0f, 20f), Size = new(240f, 240f) });
         var slots = new List<RectTransform>();

@@ -77,7 +77,7 @@ public static class LevelFlowHud
     // The engine key sits at the left end of the dashboard row, with an amber ring pulsing until the engine runs.
     private static void BuildEngineKey(Transform root)
     {
-        Button key = RoundButton(root, "Engine Button", LevelFlowIcons.Ignition, UiPlace.Bottom with { Offset = new(-508f, 36f), Size = new(108f, 108f) });
+        Button key = RoundButton(root, "Engine Button", LevelFlowIcons.Ignition, UiPlace.Bottom with { Offset = new(-500f, 36f), Size = new(108f, 108f) });
         Text caption = UiFactory.CreateText(key.Transform, "Key", "I", 24f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, 32f), Size = new(108f, 28f) }, bold: true);
         caption.Wrap = false;
         Image hint = UiFactory.CreateImage(key.Transform, "Engine Hint", BuiltInSprites.Ring, Amber, UiPlace.Center with { Size = new(134f, 134f) });

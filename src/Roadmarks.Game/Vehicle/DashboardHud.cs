@@ -40,7 +40,7 @@ public static class DashboardHud
         lights.reverseClip = new AudioClip("reverseBeep", 1f);
         lights.parkClip = new AudioClip("park", 0.5f);
 
-        RectTransform row = UiFactory.CreateElement(hud, "Dashboard Buttons", UiPlace.Bottom with { Offset = new(-60f, RowY), Size = new((Spacing * 5f) + ButtonSize, ButtonSize + 30f) });
+        RectTransform row = UiFactory.CreateElement(hud, "Dashboard Buttons", UiPlace.Bottom with { Offset = new(-50f, RowY), Size = new((Spacing * 5f) + ButtonSize, ButtonSize + 30f) });
 
         Button left = MakeButton(row.Transform, "Left Indicator", BuiltInSprites.ArrowLeft, "Q", 0, out Image leftIcon);
         Button headlights = MakeButton(row.Transform, "Headlights", DashboardIcons.Headlights, "L", 1, out _);

@@ -59,7 +59,10 @@ public class HudLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>The HUD's placed elements: the canvas's children with a rect, looking through plain holder objects.</summary>
+    /// <summary>
+    /// The HUD's placed elements: the canvas's children with a rect, looking through plain holder objects,
+    /// each measured with everything under it (a caption or a glow may reach past its button).
+    /// </summary>
     private static List<(string Name, UiRect Rect)> Elements(Transform parent)
     {
         var found = new List<(string, UiRect)>();
@@ -72,10 +75,22 @@ public class HudLayoutTests
             }
             else
             {
-                found.Add((child.GameObject.Name, rt.ScreenRect));
+                found.Add((child.GameObject.Name, Bounds(child, rt.ScreenRect)));
             }
         }
 
         return found;
+    }
+
+    private static UiRect Bounds(Transform t, UiRect r)
+    {
+        foreach (Transform child in t.Children)
+        {
+            RectTransform? rt = child.GameObject.GetComponent<RectTransform>();
+            UiRect c = rt != null ? rt.ScreenRect : r;
+            r = Bounds(child, UiRect.FromMinMax(System.Numerics.Vector2.Min(r.Min, c.Min), System.Numerics.Vector2.Max(r.Max, c.Max)));
+        }
+
+        return r;
     }
 }

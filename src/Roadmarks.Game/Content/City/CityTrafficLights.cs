@@ -91,7 +91,7 @@ public static class CityTrafficLights
     /// <summary>The small three-lamp light on the HUD, hidden until the car is in a mirror zone.</summary>
     internal static TrafficLightUI BuildScreenLight(Transform hud)
     {
-        RectTransform holder = UiFactory.CreateElement(hud, "Traffic Light UI", UiPlace.TopRight with { Offset = new(-410f, -30f), Size = new(76f, 210f) });
+        RectTransform holder = UiFactory.CreateElement(hud, "Traffic Light UI", UiPlace.TopLeft with { Offset = new(220f, -270f), Size = new(76f, 210f) });
         TrafficLightUI ui = holder.GameObject.AddComponent<TrafficLightUI>();
         Image panel = UiFactory.CreatePanel(holder.Transform, "Traffic Light Panel", new Color(0.08f, 0.08f, 0.1f, 0.85f), UiPlace.Center with { Size = new(76f, 210f) });
         ui.trafficLightUIPanel = panel.GameObject;
