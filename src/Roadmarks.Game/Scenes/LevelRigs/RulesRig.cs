@@ -96,7 +96,7 @@ public static class RulesRig
     // A card under the rule bar: the sign on the left, the label, the face on the right.
     private static void BuildPopUp(Transform hud, InstructionsScript messages)
     {
-        Image panel = UiFactory.CreatePanel(hud, "Instructions Panel", new Color(0.06f, 0.07f, 0.1f, 0.86f), UiPlace.Top with { Offset = new(0, -270), Size = new(760, 120) });
+        Image panel = UiFactory.CreatePanel(hud, "Instructions Panel", new Color(0.06f, 0.07f, 0.1f, 0.86f), UiPlace.Top with { Offset = new(0, -190), Size = new(760, 120) });
         panel.RaycastTarget = false;
         messages.TrafficRuleImage = UiFactory.CreateImage(panel.Transform, "Traffic Rule Image", null, Color.White, UiPlace.Left with { Offset = new(70, 0), Size = new(96, 96) });
         Text label = UiFactory.CreateText(panel.Transform, "Instructions Text", string.Empty, 34f, Color.White, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(520, 100) }, bold: true);
