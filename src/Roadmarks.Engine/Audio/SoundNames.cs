@@ -12,6 +12,7 @@ public static class SoundNames
     public const string FinishFill = "finish_fill";
     public const string LevelComplete = "level_complete";
     public const string CoinTick = "coin_tick";
+    public const string CoinsCounting = "coins_counting";
     public const string Click = "click";
     public const string LevelMusic = "music_level";
     public const string MenuMusic = "music_menu";

@@ -19,7 +19,7 @@ public static class SoundSynth
     public static readonly IReadOnlyList<string> KnownClips =
     [
         SoundNames.EngineHum, SoundNames.IndicatorTick, SoundNames.Horn, SoundNames.Horn2, SoundNames.RuleSuccess,
-        SoundNames.RuleFail, SoundNames.FinishFill, SoundNames.LevelComplete, SoundNames.CoinTick, SoundNames.Click,
+        SoundNames.RuleFail, SoundNames.FinishFill, SoundNames.LevelComplete, SoundNames.CoinTick, SoundNames.CoinsCounting, SoundNames.Click,
         SoundNames.LevelMusic, SoundNames.MenuMusic, SoundNames.LightSwitch, SoundNames.Wipers, SoundNames.Brake,
         SoundNames.ReverseBeep, SoundNames.Park, SoundNames.Nitro, SoundNames.SpeedWarning, SoundNames.Rain,
         SoundNames.Crash,
@@ -47,6 +47,7 @@ public static class SoundSynth
         [SoundNames.FinishFill] = FinishFill,
         [SoundNames.LevelComplete] = () => Chime([523.3f, 659.3f, 784f, 1046.5f], 0.12f, 1.4f, bright: true),
         [SoundNames.CoinTick] = () => Chime([1760f, 2637f], 0.03f, 0.12f, bright: true),
+        [SoundNames.CoinsCounting] = CoinsCounting,
         [SoundNames.Click] = Click,
         [SoundNames.LevelMusic] = () => Music([0, 9, 5, 7], 70f),
         [SoundNames.MenuMusic] = () => Music([0, 5, 9, 7], 84f),
@@ -171,6 +172,26 @@ public static class SoundSynth
             float env = MathF.Min(1f, t / 0.1f) * MathF.Min(1f, (2.4f - t) / 0.1f);
             float shimmer = 0.75f + (0.25f * Sine(t * 9.0));
             s[i] = env * shimmer * (Sine(phase) + (0.3f * Sine(phase * 2)));
+        }
+
+        return s;
+    }
+
+    /// <summary>The coin count-up: quick bright ticks that rise a little in pitch, for about a second and a half.</summary>
+    private static float[] CoinsCounting()
+    {
+        float[] s = Buffer(1.6f);
+        const int ticks = 24;
+        for (int k = 0; k < ticks; k++)
+        {
+            int start = (int)(k * 0.06f * SampleRate);
+            float f = 1760f * (1f + (k * 0.012f));
+            for (int i = start; i < s.Length && i < start + (int)(0.09f * SampleRate); i++)
+            {
+                float t = (i - start) / (float)SampleRate;
+                float env = MathF.Min(1f, t / 0.002f) * MathF.Exp(-t * 45f);
+                s[i] += env * (Sine(f * t) + (0.4f * Sine(f * 1.5f * t)));
+            }
         }
 
         return s;
