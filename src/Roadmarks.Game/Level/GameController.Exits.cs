@@ -316,14 +316,24 @@ public partial class GameController
         }
 
         SetActive(finalELevel.GameObject, true);
-        VehicleController? car = Car ?? VehicleRegistry.ActivePlayerVehicle;
-        if (car == null)
+        GameObject? carObject = StartCheckVehicleSelected._instanceStartCheckVehicle?.vehicle;
+        VehicleController? car = carObject?.GetComponent<VehicleController>() ?? Car ?? VehicleRegistry.ActivePlayerVehicle;
+        carObject ??= car?.GameObject;
+        if (!carObject.Alive())
         {
             return;
         }
 
-        car.Transport(finalELevel.Transform.Position, finalELevel.Transform.Rotation);
-        Rigidbody? body = car.GetComponent<Rigidbody>();
+        if (car != null)
+        {
+            car.Transport(finalELevel.Transform.Position, finalELevel.Transform.Rotation);
+        }
+        else
+        {
+            carObject.Transform.SetPositionAndRotation(finalELevel.Transform.Position, finalELevel.Transform.Rotation);
+        }
+
+        Rigidbody? body = carObject.GetComponent<Rigidbody>();
         if (body.Alive())
         {
             body.IsKinematic = true;

@@ -277,6 +277,9 @@ public partial class GameController : Behaviour, ILevelRewards
         }
 
         _currentState = GameManagerState.isObjective;
+
+        // Every hold starts from an empty gauge, whatever the gauge showed when it was laid out.
+        StopParkingImageFill();
         previousCoins = PlayerPrefsManager.GetCoinsAmount();
         if (useSpeedLimitWarner)
         {
