@@ -5,7 +5,8 @@ namespace Roadmarks.Game.Core;
 
 /// <summary>
 /// A proximity detector for everything but the player car: runs <see cref="onEnterTrigger"/> on every entry
-/// and <see cref="onExitTrigger"/> when the last touching collider has left.
+/// and <see cref="onExitTrigger"/> when the last touching collider has left. A collider switched off or
+/// destroyed inside sends no exit, so the detector forgets it each step and counts that as its leaving.
 /// </summary>
 public sealed class OnTriggerEvent : Behaviour, ITriggerListener
 {
@@ -58,9 +59,26 @@ public sealed class OnTriggerEvent : Behaviour, ITriggerListener
             return;
         }
 
+        Forget();
         if (touchingColliders.Count == 0)
         {
             onExitTrigger.Invoke();
         }
     }
+
+    protected override void FixedUpdate()
+    {
+        if (touchingColliders.Count == 0)
+        {
+            return;
+        }
+
+        if (Forget() && touchingColliders.Count == 0)
+        {
+            onExitTrigger.Invoke();
+        }
+    }
+
+    /// <summary>Drops colliders that are no longer alive and active; true when any went.</summary>
+    private bool Forget() => touchingColliders.RemoveAll(static c => !c.Alive() || !c.IsActiveAndEnabled) > 0;
 }

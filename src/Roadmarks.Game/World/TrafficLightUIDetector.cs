@@ -15,10 +15,14 @@ public class TrafficLightUIDetector : Behaviour, ITriggerListener
     /// </summary>
     public TrafficLightUI? trafficLightUI;
 
+    // The player's collider inside the zone: one switched off or destroyed there sends no exit.
+    private Collider? inside;
+
     public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag == "Player")
         {
+            inside = other;
             Screen()?.ToggleLights(true, trafficLightSystem);
         }
     }
@@ -27,6 +31,16 @@ public class TrafficLightUIDetector : Behaviour, ITriggerListener
     {
         if (other.GameObject.Tag == "Player")
         {
+            inside = null;
+            Screen()?.ToggleLights(false, trafficLightSystem);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (inside != null && (!inside.Alive() || !inside.IsActiveAndEnabled))
+        {
+            inside = null;
             Screen()?.ToggleLights(false, trafficLightSystem);
         }
     }

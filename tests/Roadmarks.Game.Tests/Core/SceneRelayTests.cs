@@ -46,6 +46,54 @@ public class SceneRelayTests
     }
 
     [Theory]
+    [InlineData("destroyed")]
+    [InlineData("deactivated")]
+    [InlineData("collider off")]
+    public void ProximityDetectorForgetsACarSwitchedOffOrDestroyedInsideAndExitsWhenTheLastLiveOneIsGone(string how)
+    {
+        OnTriggerEvent detector = null!;
+        GameObject a = null!, b = null!;
+        using GameHost host = GameTestHost.Create(_ =>
+        {
+            detector = Zone().AddComponent<OnTriggerEvent>();
+            a = Body("traffic A", "AIcar");
+            b = Body("traffic B", "AIcar");
+        });
+        var log = new List<string>();
+        detector.onExitTrigger.AddListener(() => log.Add("exit"));
+        MoveAndStep(host, a, Inside);
+        MoveAndStep(host, b, Inside);
+
+        void Gone(GameObject car)
+        {
+            switch (how)
+            {
+                case "destroyed":
+                    EngineObject.Destroy(car);
+                    break;
+                case "deactivated":
+                    car.SetActive(false);
+                    break;
+                default:
+                    car.GetComponent<Collider>()!.Enabled = false;
+                    break;
+            }
+        }
+
+        Gone(a);
+        host.Step(3);
+        Assert.Empty(log);
+        Assert.Single(detector.touchingColliders);
+
+        Gone(b);
+        host.Step(3);
+        Assert.Equal(new[] { "exit" }, log);
+        Assert.Empty(detector.touchingColliders);
+        host.Step(3);
+        Assert.Single(log);
+    }
+
+    [Theory]
     [InlineData(true, "Player", 1)]
     [InlineData(false, "Player", 0)]
     [InlineData(true, "AIcar", 0)]

@@ -278,6 +278,40 @@ public class TrafficLightTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_screen_light_goes_out_when_the_player_car_is_destroyed_or_switched_off_in_the_zone(bool destroy)
+    {
+        TrafficLightSystem a = null!;
+        TrafficLightUI ui = null!;
+        GameObject car = null!;
+        using GameHost host = GameTestHost.Create(_ =>
+        {
+            a = MakeLight("a", controlled: true);
+            a.GameObject.SetActive(true);
+            var hud = new GameObject("hud");
+            ui = Roadmarks.Game.Content.City.CityTrafficLights.BuildScreenLight(hud.Transform);
+            Zone("zoneA", new Vector3(0, 0, 0), a);
+            car = Car(new Vector3(0, 0, 0));
+        });
+        a.RedLight();
+        host.Step(3);
+        Assert.True(ui.trafficLightUIPanel!.ActiveSelf);
+
+        if (destroy)
+        {
+            Roadmarks.Engine.Scenes.EngineObject.Destroy(car);
+        }
+        else
+        {
+            car.SetActive(false);
+        }
+
+        host.Step(3);
+        Assert.False(ui.trafficLightUIPanel.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1, 0f, 1, true)]
     [InlineData(0, 0f, 1, false)]
     [InlineData(2, 0f, 1, false)]
