@@ -7,13 +7,12 @@ namespace Roadmarks.Game.Core;
 /// <summary>
 /// The game's packaged templates by resource path. A template is built by code the first time it is loaded
 /// and kept as an inactive tree that survives scene loads; callers clone it. Each load builds a fresh tree,
-/// so callers that load often keep what they loaded.
+/// so callers that load often keep what they loaded. The builders in Content register theirs when the
+/// game's build table is made.
 /// </summary>
 public static class GameResources
 {
     private static readonly Dictionary<string, Action<GameObject>> Builders = new(StringComparer.Ordinal);
-
-    static GameResources() => ModalWindowTemplates.RegisterDefaults();
 
     /// <summary>Registers (or replaces) the code that fills the root of the template under <paramref name="path"/>.</summary>
     public static void Register(string path, Action<GameObject> build)

@@ -1,4 +1,5 @@
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
 
 namespace Roadmarks.Game.Scenes;
 
@@ -20,6 +21,7 @@ public static class GameScenes
     /// <summary>A fresh table with every scene the game has so far.</summary>
     public static BuildTable CreateBuildTable()
     {
+        ModalWindowTemplates.RegisterDefaults();
         var table = new BuildTable();
         table.Register(StartUp, "StartUp", StartUpScene.Build);
         table.Register(LoadingFromLevel, "LoadingFromLevel", LoadingScene.Build);

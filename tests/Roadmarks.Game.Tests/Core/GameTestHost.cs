@@ -3,6 +3,7 @@ using Roadmarks.Engine.Effects;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Content;
 
 namespace Roadmarks.Game.Tests.Core;
 
@@ -20,6 +21,8 @@ internal static class GameTestHost
 
     public static GameHost Create(BuildTable table, int? memoryMb, string? saveDir = null, bool offline = false)
     {
+        // The dialog templates, as the game's build table registers them.
+        ModalWindowTemplates.RegisterDefaults();
         var host = new GameHost(
             new HostOptions
             {

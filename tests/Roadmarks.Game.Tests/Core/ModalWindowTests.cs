@@ -4,6 +4,7 @@ using Roadmarks.Engine.Input;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.UI;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.UiKit;
 using Xunit;
@@ -159,14 +160,15 @@ public class ModalWindowTests
     {
         int loads = 0;
         const string path = "Modal Windows/SimpleModalWindow";
-        GameResources.Register(path, root =>
-        {
-            loads++;
-            ModalWindowTemplates.BuildSimple(root);
-        });
         try
         {
+            // After the host is made, which registers the game's own templates.
             using var ui = new ModalKit();
+            GameResources.Register(path, root =>
+            {
+                loads++;
+                ModalWindowTemplates.BuildSimple(root);
+            });
             SimpleModalWindow first = SimpleModalWindow.Create(true);
             SimpleModalWindow second = SimpleModalWindow.Create(false);
             Assert.Equal(1, loads);

@@ -2,9 +2,10 @@ using System.Numerics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
+using Roadmarks.Game.Core;
 using Roadmarks.Game.UiKit;
 
-namespace Roadmarks.Game.Core;
+namespace Roadmarks.Game.Content;
 
 /// <summary>
 /// The dialog templates packaged with the game: a dimmed backdrop that takes every click, a rounded panel that

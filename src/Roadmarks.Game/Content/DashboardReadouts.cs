@@ -4,8 +4,9 @@ using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.UiKit;
+using Roadmarks.Game.Vehicle;
 
-namespace Roadmarks.Game.Vehicle;
+namespace Roadmarks.Game.Content;
 
 /// <summary>
 /// Builds the level HUD's speed and engine-speed panel: the dashboard drives the two gauge bars and

@@ -5,8 +5,9 @@ using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.UiKit;
+using Roadmarks.Game.Vehicle;
 
-namespace Roadmarks.Game.Vehicle;
+namespace Roadmarks.Game.Content;
 
 /// <summary>
 /// Builds the level HUD's dashboard row (indicators, headlights, wipers, seat belt, horn) and the
