@@ -58,6 +58,8 @@ public class LevelSceneFrameBench
             GameScenes.CreateBuildTable());
         host.Start();
         car = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("the level scene spawned no player car");
+        // A career level waits with the engine off for the engine key.
+        car.StartEngine();
         spawnPosition = car.Transform.Position;
         spawnRotation = car.Transform.Rotation;
         if (Pedal == Throttle.OnScreenPedal)
