@@ -11,7 +11,7 @@ public class TrafficLightController : Behaviour
 
     /// <summary>
     /// Deactivates the junctions listed as comma-separated decimal indices, in list order. The whole list
-    /// is read first: an entry that is not a whole number closes nothing; an index out of range is skipped.
+    /// is read first: an entry that is not a whole number closes nothing; an index out of range is refused with a warning.
     /// </summary>
     public void CloseLights(string lightToClose)
     {
@@ -32,10 +32,17 @@ public class TrafficLightController : Behaviour
         }
     }
 
-    /// <summary>Deactivates the object of junction <paramref name="lightToClose"/>; an index out of range is skipped.</summary>
+    /// <summary>Deactivates the object of junction <paramref name="lightToClose"/>; an index out of range is refused with a warning.</summary>
     public void CloseLights(int lightToClose)
     {
-        if (allLights == null || lightToClose < 0 || lightToClose >= allLights.Length || !allLights[lightToClose].Alive())
+        int count = allLights?.Length ?? 0;
+        if (lightToClose < 0 || lightToClose >= count)
+        {
+            Roadmarks.Engine.Log.Warning($"TrafficLightController: there is no junction {lightToClose} (junctions are 0 to {count - 1}); nothing closed for it.");
+            return;
+        }
+
+        if (!allLights![lightToClose].Alive())
         {
             return;
         }

@@ -29,6 +29,20 @@ public sealed class SaveCrashTests : IDisposable
         return path;
     }
 
+    private static void Stop(Process p)
+    {
+        try
+        {
+            p.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It had already ended.
+        }
+
+        p.WaitForExit();
+    }
+
     [Fact]
     public void Killing_the_game_while_it_saves_never_leaves_a_save_that_fails_to_load()
     {
@@ -42,20 +56,25 @@ public sealed class SaveCrashTests : IDisposable
             psi.ArgumentList.Add(probe);
             psi.ArgumentList.Add(folder);
             using Process p = Process.Start(psi)!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            string? ready = p.StandardOutput.ReadLine();
-            Assert.True(ready != null && ready.StartsWith("ready ", StringComparison.Ordinal), $"probe said '{ready}'");
-            Assert.Equal(lastGeneration, int.Parse(ready["ready ".Length..], CultureInfo.InvariantCulture));
-
-            Thread.Sleep(random.Next(1, 120));
-            if (!p.HasExited)
+            try
             {
-                killedMidRun++;
-            }
+                p.ErrorDataReceived += (_, _) => { };
+                p.BeginErrorReadLine();
+                string? ready = p.StandardOutput.ReadLine();
+                Assert.True(ready != null && ready.StartsWith("ready ", StringComparison.Ordinal), $"probe said '{ready}'");
+                Assert.Equal(lastGeneration, int.Parse(ready["ready ".Length..], CultureInfo.InvariantCulture));
 
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
+                Thread.Sleep(random.Next(1, 120));
+                if (!p.HasExited)
+                {
+                    killedMidRun++;
+                }
+            }
+            finally
+            {
+                // Whatever failed above, the probe must not outlive the test: it rewrites the save for ever.
+                Stop(p);
+            }
 
             var warnings = new List<string>();
             void Listen(LogLevel l, string m) => warnings.Add(m);

@@ -1,4 +1,5 @@
 using Roadmarks.Engine;
+using Roadmarks.Engine.Analytics;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Ads;
@@ -53,16 +54,27 @@ public sealed class CustomAnalyticsTests
     [Fact]
     public void Logging_never_throws_even_when_the_error_line_fails_too()
     {
-        static void AlwaysThrowing(LogLevel level, string text) => throw new InvalidOperationException("broken");
+        var heard = new List<(LogLevel, string)>();
+        void AlwaysThrowing(LogLevel level, string text)
+        {
+            heard.Add((level, text));
+            throw new InvalidOperationException("broken");
+        }
+
         Log.MessageLogged += AlwaysThrowing;
+        Exception? thrown;
         try
         {
-            CustomAnalytics.eventMessage("HighEnd");
+            thrown = Record.Exception(() => CustomAnalytics.eventMessage("High End"));
         }
         finally
         {
             Log.MessageLogged -= AlwaysThrowing;
         }
+
+        // The event line went out, its failure was reported as an error line, and that failing too stayed inside.
+        Assert.Null(thrown);
+        Assert.Equal(new[] { (LogLevel.Info, "Analytics: High_End"), (LogLevel.Error, "Analytics: Error in Analytics: broken") }, heard);
     }
 
     [Fact]
@@ -122,9 +134,29 @@ public sealed class CustomAnalyticsTests
         int before = CustomAnalytics.intAdsCounter;
         CustomAnalytics.AdCallInt();
         CustomAnalytics.AdCallInt();
-        CustomAnalytics.AdCallRewarded();
-        CustomAnalytics.SendAnalyticsInfomation("anything");
         Assert.Equal(before + 2, CustomAnalytics.intAdsCounter);
+
+        // The hooks have no service behind them yet: they count nothing, log nothing and send no event.
+        var logged = new List<string>();
+        var sent = new List<string>();
+        void Logged(LogLevel l, string m) => logged.Add(m);
+        void Sent(string name, IReadOnlyDictionary<string, object?> parameters) => sent.Add(name);
+        Log.MessageLogged += Logged;
+        AnalyticsService.EventSent += Sent;
+        try
+        {
+            CustomAnalytics.AdCallRewarded();
+            CustomAnalytics.SendAnalyticsInfomation("anything");
+        }
+        finally
+        {
+            Log.MessageLogged -= Logged;
+            AnalyticsService.EventSent -= Sent;
+        }
+
+        Assert.Equal(before + 2, CustomAnalytics.intAdsCounter);
+        Assert.Empty(logged);
+        Assert.Empty(sent);
     }
 
     [Theory]

@@ -100,37 +100,165 @@ public class LightControllerTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Pressing_the_lit_side_again_or_the_rule_stop_ends_its_blinking_and_sound(bool ruleStop)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Pressing_the_lit_side_again_or_the_rule_stop_ends_its_blinking_and_sound(bool ruleStop, bool right)
     {
         (GameHost host, LightController lights) = Level();
         using var _ = host;
         VehiclesSpecification car = lights.vehSpecs!;
-        lights.leftIndOn();
-        Assert.True(host.StepUntil(() => Lit(car.IndicatorsLightLeft), 60));
+        List<Material> lamps = right ? car.IndicatorsLightRight : car.IndicatorsLightLeft;
+        Action press = right ? lights.rightIndOn : lights.leftIndOn;
+        press();
+        Assert.True(host.StepUntil(() => Lit(lamps), 60));
         Assert.Equal(1, Sounds(lights, "indicatorSound"));
 
         if (ruleStop)
         {
-            lights.StopLeftIndicator();
+            (right ? (Action)lights.StopRightIndicator : lights.StopLeftIndicator)();
         }
         else
         {
-            lights.leftIndOn();
-            Assert.False(Playing(lights._buttonsIndicators[0]));
+            press();
+            Assert.False(Playing(lights._buttonsIndicators[right ? 1 : 0]));
         }
 
         Assert.False(lights.isLeft || lights.isRight);
-        Assert.True(Dark(car.IndicatorsLightLeft));
+        Assert.True(Dark(lamps));
         host.Step();
         Assert.Equal(0, Sounds(lights, "indicatorSound"));
         for (int i = 0; i < 120; i++)
         {
             host.Step();
-            Assert.True(Dark(car.IndicatorsLightLeft));
+            Assert.True(Dark(lamps));
         }
     }
+
+    [Fact]
+    public void Switching_right_then_left_puts_the_right_lamps_out()
+    {
+        (GameHost host, LightController lights) = Level();
+        using var _ = host;
+        VehiclesSpecification car = lights.vehSpecs!;
+        lights.rightIndOn();
+        Assert.True(host.StepUntil(() => Lit(car.IndicatorsLightRight), 60));
+
+        lights.leftIndOn();
+        Assert.True(lights.isLeft && !lights.isRight);
+        Assert.True(Dark(car.IndicatorsLightRight));
+        Assert.False(Playing(lights._buttonsIndicators[1]));
+        Assert.True(Playing(lights._buttonsIndicators[0]));
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            Assert.True(Dark(car.IndicatorsLightRight));
+        }
+
+        Assert.True(host.StepUntil(() => Lit(car.IndicatorsLightLeft), 60));
+    }
+
+    /// <summary>Phase changes of the left lamps over 4 s of frames.</summary>
+    private static int LeftBlinkChanges(GameHost host, LightController lights)
+    {
+        var states = new List<bool>();
+        for (int i = 0; i < 240; i++)
+        {
+            host.Step();
+            states.Add(Lit(lights.vehSpecs!.IndicatorsLightLeft));
+        }
+
+        return states.Zip(states.Skip(1)).Count(p => p.First != p.Second);
+    }
+
+    [Fact]
+    public void A_second_start_keeps_the_blink_rate()
+    {
+        (GameHost host, LightController lights) = Level(online: true);
+        using var _ = host;
+        lights.StartProcessingAllStuffNow();
+        host.Step(3);
+        lights.StartProcessingAllStuffNow();
+        lights.leftIndOn();
+        Assert.InRange(LeftBlinkChanges(host, lights), 6, 9);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Headlights_switched_on_before_the_start_goes_round_go_off_with_their_mark_1_3_s_after_it(bool beforeStart)
+    {
+        (GameHost host, LightController lights) = Level(online: true);
+        using var _ = host;
+        if (beforeStart)
+        {
+            lights.frontLightsToggle();
+        }
+
+        lights.StartProcessingAllStuffNow();
+        double started = Time.GameTimeD;
+        if (!beforeStart)
+        {
+            lights.frontLightsToggle();
+            Assert.True(lights.vehSpecs!.frntLights!.ActiveSelf);
+        }
+
+        Assert.True(lights.isLightOn && lights.FrontLightButton!.ActiveSelf);
+
+        // Still on in the last frame before 1.3 s, off in the first frame that reaches it.
+        Assert.True(host.StepUntil(() => Time.GameTimeD + GameHost.HeadlessFrameSeconds >= started + 1.3 - 1e-6, 120));
+        Assert.True(lights.isLightOn && lights.FrontLightButton!.ActiveSelf);
+        host.Step();
+        Assert.False(lights.isLightOn || lights.vehSpecs!.frntLights!.ActiveSelf || lights.FrontLightButton!.ActiveSelf);
+    }
+
+    public static TheoryData<string> LampSounds => new() { "indicator", "lightsOn", "brake", "reverse", "park", "wiper", "horn" };
+
+    [Theory]
+    [MemberData(nameof(LampSounds))]
+    public void Each_lamp_sound_plays_its_clip(string sound)
+    {
+        (GameHost host, LightController lights) = Level();
+        using var _ = host;
+        var clip = new AudioClip(sound + "Clip", 2f);
+        switch (sound)
+        {
+            case "indicator":
+                lights.indicatorClip = clip;
+                lights.leftIndOn();
+                break;
+            case "lightsOn":
+                lights.lightsOnClip = clip;
+                lights.frontLightsToggle();
+                break;
+            case "brake":
+                lights.brakeClip = clip;
+                lights.playBrakeSound();
+                break;
+            case "reverse":
+                lights.reverseClip = clip;
+                lights.playReverseSound();
+                break;
+            case "park":
+                lights.parkClip = clip;
+                lights.playParkSound();
+                break;
+            case "wiper":
+                lights.windShieldClip = clip;
+                lights.onOffWiper = true;
+                lights.playWiperSound();
+                break;
+            case "horn":
+                lights.hornClips = [clip];
+                lights.playHornSound();
+                break;
+        }
+
+        AudioSource[] playing = lights.GetComponentsInChildren<AudioSource>().Where(a => a.Clip == clip.Name && a.IsPlaying).ToArray();
+        Assert.Single(playing);
+    }
+
 
     [Theory]
     [InlineData(false, false)]

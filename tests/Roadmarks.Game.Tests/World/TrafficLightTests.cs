@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
@@ -173,8 +174,47 @@ public class TrafficLightTests
     [Fact]
     public void A_junction_with_no_lights_cycles_without_effect()
     {
-        using GameHost host = GameTestHost.Create(_ => new GameObject("empty").AddComponent<TrafficLightNetwork>().trafficLightsParallel = null!);
-        host.Step(60 * 50);
+        // One side missing altogether and the other empty; a second junction keeps one side, so the cycle is seen to run.
+        TrafficLightNetwork empty = null!;
+        (TrafficLightNetwork Net, TrafficLightSystem Par, TrafficLightSystem Perp) half = (null!, null!, null!);
+        var lines = new List<string>();
+        void Listen(LogLevel l, string m)
+        {
+            if (l != LogLevel.Info)
+            {
+                lines.Add(m);
+            }
+        }
+
+        Log.MessageLogged += Listen;
+        try
+        {
+            using GameHost host = GameTestHost.Create(_ =>
+            {
+                empty = new GameObject("empty").AddComponent<TrafficLightNetwork>();
+                empty.trafficLightsParallel = null!;
+                half = MakeJunction("half");
+                half.Net.trafficLightsPerpendicular = [];
+                half.Net.GameObject.SetActive(true);
+            });
+            var seen = new HashSet<char>();
+            for (int k = 0; k < 60 * 10; k++)
+            {
+                host.Step();
+                seen.Add(Shown(half.Par));
+            }
+
+            host.Step(60 * 40);
+            Assert.True(empty.Enabled && empty.GameObject.ActiveInHierarchy);
+            Assert.InRange(empty.randNum, 0, 2);
+            Assert.Equal("GRY", string.Concat(seen.Order()));
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+        }
+
+        Assert.Empty(lines);
     }
 
     [Theory]
@@ -183,6 +223,7 @@ public class TrafficLightTests
     [InlineData("1,x", new[] { true, true, true })]
     [InlineData("1,,2", new[] { true, true, true })]
     [InlineData("7,-1,2", new[] { true, true, false })]
+    [InlineData("3", new[] { true, true, true })]
     public void Closing_junctions_by_a_list_reads_the_whole_list_first(string list, bool[] stillActive)
     {
         var junctions = new (TrafficLightNetwork Net, TrafficLightSystem Par, TrafficLightSystem Perp)[3];
@@ -201,8 +242,32 @@ public class TrafficLightTests
         host.Step(10);
         char[] before = junctions.Select(x => Shown(x.Par)).ToArray();
 
-        controller.CloseLights(list);
+        var warnings = new List<string>();
+        void Listen(LogLevel l, string m)
+        {
+            if (l == LogLevel.Warning)
+            {
+                warnings.Add(m);
+            }
+        }
+
+        Log.MessageLogged += Listen;
+        try
+        {
+            controller.CloseLights(list);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+        }
+
         host.Step(60 * 6);
+
+        // A number past the last junction (the count itself among them) is refused by name.
+        foreach (int missing in list.Split(',').Select(e => int.TryParse(e.Trim(), out int n) ? n : 0).Where(n => n < 0 || n >= 3))
+        {
+            Assert.Contains(warnings, w => w.Contains($"no junction {missing}", StringComparison.Ordinal));
+        }
 
         Assert.Equal(stillActive, junctions.Select(x => x.Net.GameObject.ActiveSelf).ToArray());
         for (int k = 0; k < 3; k++)
