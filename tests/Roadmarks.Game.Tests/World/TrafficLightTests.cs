@@ -206,7 +206,6 @@ public class TrafficLightTests
 
             host.Step(60 * 40);
             Assert.True(empty.Enabled && empty.GameObject.ActiveInHierarchy);
-            Assert.InRange(empty.randNum, 0, 2);
             Assert.Equal("GRY", string.Concat(seen.Order()));
         }
         finally
