@@ -46,6 +46,7 @@ public class LevelSceneFrameBench
     [GlobalSetup]
     public void Setup()
     {
+        GameCatalogue.LoadShared();
         saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
         host = new GameHost(
             new HostOptions

@@ -48,6 +48,7 @@ public class LevelScenePhysicsBench
     [GlobalSetup]
     public void Setup()
     {
+        GameCatalogue.LoadShared();
         saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
         host = new GameHost(new HostOptions { StartScene = 4, SaveDirectory = saveDirectory, LogToConsole = false }, GameScenes.CreateBuildTable());
         host.Start();

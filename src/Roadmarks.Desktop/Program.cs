@@ -11,6 +11,9 @@ public static class Program
     /// <summary>Exit code for a command line the game cannot run with.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>Exit code for a data file under assets/ that is missing or broken.</summary>
+    public const int DataExitCode = 1;
+
     public static int Main(string[] args) => Run(args, null);
 
     /// <summary>Runs the game; <paramref name="finished"/> sees the host after its loop, before it is disposed (tests).</summary>
@@ -34,6 +37,16 @@ public static class Program
         {
             Console.Out.Write(CommandLine.Usage(scenes));
             return 0;
+        }
+
+        try
+        {
+            GameCatalogue.LoadShared();
+        }
+        catch (AssetException e)
+        {
+            Console.Error.WriteLine($"roadmarks: {e.Message}");
+            return DataExitCode;
         }
 
         GameHost host;

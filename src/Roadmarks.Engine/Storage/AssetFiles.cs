@@ -4,9 +4,9 @@ using System.Text.Json.Serialization.Metadata;
 namespace Roadmarks.Engine.Storage;
 
 /// <summary>
-/// Data assets: JSON files under assets/, copied beside the executable. Each is read once through
-/// System.Text.Json source generation; a bad file stops with a message naming the file, the field and
-/// what was expected.
+/// Data assets: JSON files under assets/, copied beside the executable. <see cref="AssetCatalogue"/>
+/// reads each once through System.Text.Json source generation; a bad file stops with a message naming
+/// the file, the field and what was expected.
 /// </summary>
 public static class AssetFiles
 {
@@ -21,25 +21,25 @@ public static class AssetFiles
 
     public static string PathOf(string relativePath) => Path.Combine(Root, relativePath);
 
-    public static bool Exists(string relativePath) => File.Exists(PathOf(relativePath));
-
-    /// <summary>Reads and checks a data asset; throws <see cref="AssetException"/> with a readable message on any fault.</summary>
-    public static T Load<T>(string relativePath, JsonTypeInfo<T> typeInfo)
+    /// <summary>The text of a data file under <paramref name="root"/>; only the catalogue reads files.</summary>
+    internal static string ReadText(string root, string name)
     {
-        string path = PathOf(relativePath);
-        string text;
+        string path = Path.Combine(root, name);
         try
         {
-            text = File.ReadAllText(path);
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new AssetException($"{name}: the file is missing, expected it in {root}", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new AssetException($"{relativePath}: cannot be read ({e.Message})", e);
+            throw new AssetException($"{name}: the file cannot be read ({OneLine(e.Message)})", e);
         }
-
-        return Parse(text, relativePath, typeInfo);
     }
 
+    /// <summary>Reads a data file's text into <typeparamref name="T"/>; throws <see cref="AssetException"/> naming the file and the place.</summary>
     public static T Parse<T>(string json, string name, JsonTypeInfo<T> typeInfo)
     {
         try
@@ -54,11 +54,20 @@ public static class AssetFiles
         }
         catch (JsonException e)
         {
-            string where = e.Path is { Length: > 0 } p ? $" at {p}" : string.Empty;
+            string where = e.Path is { Length: > 0 } p && p != "$" ? $" at {p}" : string.Empty;
             string line = e.LineNumber.HasValue ? $" (line {e.LineNumber + 1})" : string.Empty;
-            throw new AssetException($"{name}{where}{line}: {e.Message}", e);
+            throw new AssetException($"{name}{where}{line}: {OneLine(WithoutPosition(e.Message))}", e);
         }
     }
+
+    /// <summary>The reader's message without its own "Path: ... | LineNumber: ..." tail, which the message already says.</summary>
+    private static string WithoutPosition(string message)
+    {
+        int tail = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return tail > 0 ? message[..tail] : message;
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 
     private static string FindRoot()
     {

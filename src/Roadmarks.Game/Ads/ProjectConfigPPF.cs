@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Roadmarks.Engine.Ads;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Game.Core;
 
@@ -13,29 +14,11 @@ public sealed class ProjectConfigPPF : ProjectConfigDefault
     [JsonIgnore]
     public override bool AreAdsRemoved => PlayerPrefsManager.AreAdsRemoved();
 
-    /// <summary>
-    /// Reads the data asset; null when there is none (ads are then unavailable). A malformed file throws
-    /// <see cref="AssetException"/> naming the field.
-    /// </summary>
-    public static ProjectConfigPPF? LoadAsset(string relativePath = AssetPath)
-    {
-        if (!AssetFiles.Exists(relativePath))
-        {
-            return null;
-        }
-
-        ProjectConfigPPF config = AssetFiles.Load(relativePath, AdsConfigJsonContext.Default.ProjectConfigPPF);
-        config.Check(relativePath);
-        return config;
-    }
+    /// <summary>The ads configuration as the data catalogue reads it.</summary>
+    public static readonly DataFile<ProjectConfigPPF> File = new(AssetPath, AdsConfigJsonContext.Default.ProjectConfigPPF, (c, source) => c.Check(source));
 
     /// <summary>Reads a configuration from JSON text; <paramref name="name"/> names it in error messages.</summary>
-    internal static ProjectConfigPPF Parse(string json, string name)
-    {
-        ProjectConfigPPF config = AssetFiles.Parse(json, name, AdsConfigJsonContext.Default.ProjectConfigPPF);
-        config.Check(name);
-        return config;
-    }
+    internal static ProjectConfigPPF Parse(string json, string name) => File.Parse(json, name);
 
     private void Check(string name)
     {
@@ -47,6 +30,11 @@ public sealed class ProjectConfigPPF : ProjectConfigDefault
             (nameof(rewardedAdUnitId), rewardedAdUnitId),
             (nameof(appOpenAdUnitId), appOpenAdUnitId),
         ];
+        if (!Enum.IsDefined(bannerPosition) || !Enum.IsDefined(mrecPosition))
+        {
+            throw new AssetException($"{name}: bannerPosition and mrecPosition must name an anchor, expected one of {string.Join(", ", Enum.GetNames<AdPosition>())}");
+        }
+
         foreach ((string field, string value) in ids)
         {
             if (string.IsNullOrWhiteSpace(value))

@@ -14,11 +14,7 @@ public static class GameEvents
     /// <summary>The data file that lists every event the game uses.</summary>
     public const string FileName = "game_events.json";
 
-    private static readonly object Gate = new();
     private static readonly HostLocal<Dictionary<string, GameEvent>?> ByName = new();
-
-    // The file's contents are the same for every host; only the events (with their listeners) are per host.
-    private static GameEventsFile? file;
 
     /// <summary>The shared event named <paramref name="name"/>.</summary>
     /// <exception cref="ArgumentException">The name is not listed in the events file.</exception>
@@ -44,35 +40,54 @@ public static class GameEvents
     /// <summary>Every listed name, in file order.</summary>
     public static IReadOnlyCollection<string> Names => Loaded().Keys;
 
-    /// <summary>Builds the events from a file's text; checks kinds and duplicates.</summary>
-    internal static Dictionary<string, GameEvent> Parse(GameEventsFile file, string source)
+    /// <summary>The events file as the data catalogue reads it.</summary>
+    internal static readonly DataFile<GameEventsFile> File = new(FileName, GameEventsJsonContext.Default.GameEventsFile, Check);
+
+    /// <summary>True when the catalogue's events file lists <paramref name="name"/>.</summary>
+    internal static bool Lists(GameEventsFile file, string name) => file.Events!.Exists(e => e.Name == name);
+
+    /// <summary>Checks names, kinds and duplicates.</summary>
+    internal static void Check(GameEventsFile file, string source)
     {
-        var result = new Dictionary<string, GameEvent>(StringComparer.Ordinal);
-        if (file.Events == null)
+        if (file.Events == null || file.Events.Count == 0)
         {
-            throw new AssetException($"{source}: field 'events' is missing, expected a list of events");
+            throw new AssetException($"{source}: field 'events' is missing or empty, expected a list of events");
         }
 
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < file.Events.Count; i++)
         {
-            GameEventEntry entry = file.Events[i];
-            if (string.IsNullOrWhiteSpace(entry.Name))
+            GameEventEntry? entry = file.Events[i];
+            if (entry == null || string.IsNullOrWhiteSpace(entry.Name))
             {
                 throw new AssetException($"{source}: events[{i}].name is empty, expected the event's name");
             }
 
-            GameEvent e = entry.Kind switch
+            if (entry.Kind is not (null or "" or nameof(GameEvent) or nameof(GameEventVGameObject) or nameof(GameEventVInt) or nameof(GameEventVRules)))
             {
-                null or "" or nameof(GameEvent) => new GameEvent(entry.Name),
-                nameof(GameEventVGameObject) => new GameEventVGameObject(entry.Name),
-                nameof(GameEventVInt) => new GameEventVInt(entry.Name),
-                nameof(GameEventVRules) => new GameEventVRules(entry.Name),
-                _ => throw new AssetException($"{source}: events[{i}].kind '{entry.Kind}' is unknown, expected GameEvent, GameEventVGameObject, GameEventVInt or GameEventVRules"),
-            };
-            if (!result.TryAdd(entry.Name, e))
+                throw new AssetException($"{source}: events[{i}].kind '{entry.Kind}' is unknown, expected GameEvent, GameEventVGameObject, GameEventVInt or GameEventVRules");
+            }
+
+            if (!seen.Add(entry.Name))
             {
                 throw new AssetException($"{source}: events[{i}].name '{entry.Name}' is listed twice");
             }
+        }
+    }
+
+    /// <summary>One shared event per listed name, of the listed kind.</summary>
+    internal static Dictionary<string, GameEvent> Create(GameEventsFile file)
+    {
+        var result = new Dictionary<string, GameEvent>(StringComparer.Ordinal);
+        foreach (GameEventEntry entry in file.Events!)
+        {
+            result.Add(entry.Name, entry.Kind switch
+            {
+                nameof(GameEventVGameObject) => new GameEventVGameObject(entry.Name),
+                nameof(GameEventVInt) => new GameEventVInt(entry.Name),
+                nameof(GameEventVRules) => new GameEventVRules(entry.Name),
+                _ => new GameEvent(entry.Name),
+            });
         }
 
         return result;
@@ -83,13 +98,7 @@ public static class GameEvents
         Dictionary<string, GameEvent>? events = ByName.Value;
         if (events == null)
         {
-            GameEventsFile contents;
-            lock (Gate)
-            {
-                contents = file ??= AssetFiles.Load(FileName, GameEventsJsonContext.Default.GameEventsFile);
-            }
-
-            events = Parse(contents, FileName);
+            events = Create(AssetCatalogue.Shared.Get(File));
             ByName.Value = events;
         }
 
@@ -106,6 +115,7 @@ internal sealed class GameEventsFile
 /// <summary>One event asset: its name and kind (the payload it carries).</summary>
 internal sealed class GameEventEntry
 {
+    [JsonRequired]
     public string Name { get; set; } = string.Empty;
 
     public string? Kind { get; set; }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Level;
@@ -9,9 +10,11 @@ public sealed class LevelInfo
     public string? levelImage;
 
     /// <summary>Text key of the level's objective.</summary>
+    [JsonRequired]
     public string levelText = string.Empty;
 
     /// <summary>The level's global number, 0-based; also its position in the level database.</summary>
+    [JsonRequired]
     public int levelNumber;
 
     /// <summary>Leaving the level by restart or menu shows an interstitial (unless ads are off).</summary>
@@ -21,6 +24,7 @@ public sealed class LevelInfo
     public bool[] trafficToUse = [];
 
     /// <summary>The kind of the level.</summary>
+    [JsonRequired]
     public KovantaGame.levelType currentLevelType;
 
     /// <summary>Name of the cutscene played before the level, or none.</summary>

@@ -9,30 +9,17 @@ public sealed class LevelInfoDatabase
     /// <summary>The data file of the level database.</summary>
     public const string FileName = "levels.json";
 
-    private static readonly Lazy<LevelInfoDatabase> SharedInstance = new(() => Load(FileName));
+    /// <summary>The level database as the data catalogue reads it.</summary>
+    public static readonly DataFile<LevelInfoDatabase> File = new(FileName, LevelJsonContext.Default.LevelInfoDatabase, (db, source) => db.Validate(source));
 
     /// <summary>Every level, by number.</summary>
     public List<LevelInfo> allLevels = new();
 
-    /// <summary>The game's level database, read once from assets/levels.json.</summary>
-    public static LevelInfoDatabase Shared => SharedInstance.Value;
-
-    /// <summary>Reads and checks a level database file.</summary>
-    /// <exception cref="AssetException">The file is missing, malformed or breaks the numbering.</exception>
-    public static LevelInfoDatabase Load(string relativePath)
-    {
-        LevelInfoDatabase db = AssetFiles.Load(relativePath, LevelJsonContext.Default.LevelInfoDatabase);
-        db.Validate(relativePath);
-        return db;
-    }
+    /// <summary>The game's level database, from the data catalogue.</summary>
+    public static LevelInfoDatabase Shared => AssetCatalogue.Shared.Get(File);
 
     /// <summary>Reads and checks a level database from text (tests and tools).</summary>
-    public static LevelInfoDatabase Parse(string json, string name)
-    {
-        LevelInfoDatabase db = AssetFiles.Parse(json, name, LevelJsonContext.Default.LevelInfoDatabase);
-        db.Validate(name);
-        return db;
-    }
+    public static LevelInfoDatabase Parse(string json, string name) => File.Parse(json, name);
 
     /// <summary>The level numbered <paramref name="levelNumber"/>, or none outside the list.</summary>
     public LevelInfo? Get(int levelNumber) => levelNumber >= 0 && levelNumber < allLevels.Count ? allLevels[levelNumber] : null;

@@ -22,49 +22,100 @@ public sealed class LevelLayouts
 
     public LevelLayout? Multiplayer { get; set; }
 
-    /// <summary>Reads and checks the layouts against the level database.</summary>
-    public static LevelLayouts Load(LevelInfoDatabase levels) => Check(AssetFiles.Load(FileName, LevelLayoutJsonContext.Default.LevelLayouts), FileName, levels);
+    /// <summary>
+    /// The layout lists and the kind of level each lays out. Only kinds whose scene places its level
+    /// from this file are listed; a scene that starts doing so adds its row (and its list above).
+    /// </summary>
+    internal static readonly LayoutSection[] Sections =
+    [
+        new(KovantaGame.levelType.Career, "careerLevels", l => l.CareerLevels, 2, 4),
+    ];
 
-    /// <summary>Reads and checks layouts from text (tests).</summary>
-    public static LevelLayouts Parse(string json, string name, LevelInfoDatabase levels) => Check(AssetFiles.Parse(json, name, LevelLayoutJsonContext.Default.LevelLayouts), name, levels);
+    /// <summary>The level layouts as the data catalogue reads them.</summary>
+    public static readonly DataFile<LevelLayouts> File = new(FileName, LevelLayoutJsonContext.Default.LevelLayouts, (l, source) => l.Check(source));
 
-    private static LevelLayouts Check(LevelLayouts l, string source, LevelInfoDatabase levels)
+    /// <summary>The game's level layouts, from the data catalogue.</summary>
+    public static LevelLayouts Shared => AssetCatalogue.Shared.Get(File);
+
+    /// <summary>Reads and checks layouts from text, then against <paramref name="levels"/> (tests).</summary>
+    public static LevelLayouts Parse(string json, string name, LevelInfoDatabase levels)
     {
-        var seen = new HashSet<int>();
-        for (int i = 0; i < l.CareerLevels.Count; i++)
+        LevelLayouts l = File.Parse(json, name);
+        l.CheckAgainst(levels, name);
+        return l;
+    }
+
+    /// <summary>Every level of a laid-out kind has one layout, and every layout belongs to a level of its list's kind.</summary>
+    internal void CheckAgainst(LevelInfoDatabase levels, string source)
+    {
+        foreach (LayoutSection section in Sections)
         {
-            LevelLayout c = l.CareerLevels[i];
-            string at = $"{source}: careerLevels[{i}]";
-            LevelInfo? info = levels.Get(c.LevelNumber);
-            if (info == null || info.currentLevelType != KovantaGame.levelType.Career)
+            List<LevelLayout> list = section.Layouts(this);
+            var laid = new HashSet<int>();
+            for (int i = 0; i < list.Count; i++)
             {
-                throw new AssetException($"{at}.levelNumber {c.LevelNumber} is not a career level of the level database");
+                LevelLayout c = list[i];
+                LevelInfo? info = levels.Get(c.LevelNumber);
+                if (info == null || info.currentLevelType != section.Kind)
+                {
+                    throw new AssetException($"{source}: {section.Field}[{i}].levelNumber {c.LevelNumber} is not a {KindName(section)} level of {LevelInfoDatabase.FileName}");
+                }
+
+                laid.Add(c.LevelNumber);
             }
 
-            if (!seen.Add(c.LevelNumber))
+            foreach (LevelInfo info in levels.allLevels)
             {
-                throw new AssetException($"{at}.levelNumber {c.LevelNumber} is laid out twice");
+                if (info.currentLevelType == section.Kind && !laid.Contains(info.levelNumber))
+                {
+                    throw new AssetException($"{source}: {section.Field} has no layout for {KindName(section)} level {info.levelNumber} of {LevelInfoDatabase.FileName}");
+                }
+            }
+        }
+    }
+
+    private static string KindName(LayoutSection section) => section.Kind.ToString().ToLowerInvariant();
+
+    private void Check(string source)
+    {
+        foreach (LayoutSection section in Sections)
+        {
+            List<LevelLayout>? list = section.Layouts(this);
+            if (list == null)
+            {
+                throw new AssetException($"{source}: field '{section.Field}' is missing, expected a list of layouts");
             }
 
-            c.Check(at, 2, 4);
+            var seen = new HashSet<int>();
+            for (int i = 0; i < list.Count; i++)
+            {
+                string at = $"{source}: {section.Field}[{i}]";
+                LevelLayout c = list[i] ?? throw new AssetException($"{at} is null, expected a layout");
+                if (!seen.Add(c.LevelNumber))
+                {
+                    throw new AssetException($"{at}.levelNumber {c.LevelNumber} is laid out twice");
+                }
+
+                c.Check(at, section.MinCheckpoints, section.MaxCheckpoints);
+            }
         }
 
-        foreach (LevelInfo info in levels.allLevels)
-        {
-            if (info.currentLevelType == KovantaGame.levelType.Career && !seen.Contains(info.levelNumber))
-            {
-                throw new AssetException($"{source}: careerLevels has no layout for career level {info.levelNumber}");
-            }
-        }
-
-        (l.FreeRoam ?? throw new AssetException($"{source}: field 'freeRoam' is missing")).Check($"{source}: freeRoam", 0, 4);
-        (l.Multiplayer ?? throw new AssetException($"{source}: field 'multiplayer' is missing")).Check($"{source}: multiplayer", 0, 4);
-        if (l.IntroCameraOffsets.Spawn.Count == 0 || l.IntroCameraOffsets.Destination.Count == 0)
+        (FreeRoam ?? throw new AssetException($"{source}: field 'freeRoam' is missing, expected a layout")).Check($"{source}: freeRoam", 0, 4);
+        (Multiplayer ?? throw new AssetException($"{source}: field 'multiplayer' is missing, expected a layout")).Check($"{source}: multiplayer", 0, 4);
+        if (IntroCameraOffsets?.Spawn is not { Count: > 0 } spawn || IntroCameraOffsets.Destination is not { Count: > 0 } destination)
         {
             throw new AssetException($"{source}: introCameraOffsets needs at least one spawn and one destination offset");
         }
 
-        return l;
+        for (int i = 0; i < spawn.Count; i++)
+        {
+            LayoutPose.Vector(spawn[i], $"{source}: introCameraOffsets.spawn[{i}]");
+        }
+
+        for (int i = 0; i < destination.Count; i++)
+        {
+            LayoutPose.Vector(destination[i], $"{source}: introCameraOffsets.destination[{i}]");
+        }
     }
 }
 

@@ -22,7 +22,7 @@ public static class LevelScene
         SceneAudio.Build(Engine.Audio.SoundNames.LevelMusic);
 
         LevelInfoDatabase db = LevelInfoDatabase.Shared;
-        LevelLayouts layouts = LevelLayouts.Load(db);
+        LevelLayouts layouts = LevelLayouts.Shared;
         Canvas hud = UiFactory.CreateCanvas("HUD");
         var ctx = new LevelSceneContext(scene, db, layouts, hud);
 

@@ -1,4 +1,5 @@
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Storage;
 using Roadmarks.Game.Ads;
 using Roadmarks.Game.Ads.Marl.AdsImplementation;
 using Roadmarks.Game.Content;
@@ -17,7 +18,7 @@ public static class StartUpScene
         new GameObject("CustomAnalytics").AddComponent<CustomAnalytics>();
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
         MobileAdsManager ads = new GameObject("MobileAdsManager").AddComponent<MobileAdsManager>();
-        ads.config = ProjectConfigPPF.LoadAsset();
+        ads.config = AssetCatalogue.Shared.Get(ProjectConfigPPF.File);
         ads.appOpenCooldownSeconds = 45f;
         DebugPanelUi.Build();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Storage;
@@ -13,24 +14,30 @@ public static class VehicleCatalogue
     /// <summary>Paint options every vehicle offers.</summary>
     public const int PaintCount = 8;
 
+    /// <summary>The dearest a vehicle may be, in coins.</summary>
+    public const int MaxPrice = 10_000_000;
+
     private static readonly HashSet<string> Styles = new(StringComparer.Ordinal)
     {
         "hatchback", "sedan", "estate", "pickup", "suv", "coupe", "van", "muscle", "truck", "supercar",
     };
 
-    private static readonly Lazy<VehicleCatalogueFile> SharedFile = new(() => Check(AssetFiles.Load(FileName, VehicleJsonContext.Default.VehicleCatalogueFile), FileName));
+    /// <summary>The vehicle catalogue as the data catalogue reads it.</summary>
+    internal static readonly DataFile<VehicleCatalogueFile> File = new(FileName, VehicleJsonContext.Default.VehicleCatalogueFile, Check);
 
     /// <summary>Rim variants on every wheel of every vehicle.</summary>
-    public static int RimVariants => SharedFile.Value.RimVariants;
+    public static int RimVariants => Shared.RimVariants;
+
+    /// <summary>How many vehicles the catalogue holds; vehicle ids run from 0 to one less.</summary>
+    public static int Count => Shared.Vehicles!.Count;
+
+    private static VehicleCatalogueFile Shared => AssetCatalogue.Shared.Get(File);
 
     /// <summary>Fresh descriptions of every vehicle, in index order (each call makes its own materials).</summary>
-    public static VehicleProperties[] CreateProperties() => CreateProperties(SharedFile.Value);
+    public static VehicleProperties[] CreateProperties() => CreateProperties(Shared);
 
     /// <summary>Reads and checks a catalogue from text (tests and tools).</summary>
-    public static VehicleProperties[] Parse(string json, string name)
-    {
-        return CreateProperties(Check(AssetFiles.Parse(json, name, VehicleJsonContext.Default.VehicleCatalogueFile), name));
-    }
+    public static VehicleProperties[] Parse(string json, string name) => CreateProperties(File.Parse(json, name));
 
     private static VehicleProperties[] CreateProperties(VehicleCatalogueFile file)
     {
@@ -64,16 +71,16 @@ public static class VehicleCatalogue
         return result;
     }
 
-    private static VehicleCatalogueFile Check(VehicleCatalogueFile file, string source)
+    private static void Check(VehicleCatalogueFile file, string source)
     {
         if (file.Vehicles == null || file.Vehicles.Count == 0)
         {
             throw new AssetException($"{source}: field 'vehicles' is empty, expected the vehicle list");
         }
 
-        if (file.RimVariants < 1)
+        if (file.RimVariants < 1 || file.RimVariants > 16)
         {
-            throw new AssetException($"{source}: rimVariants is {file.RimVariants}, expected at least 1");
+            throw new AssetException($"{source}: rimVariants is {file.RimVariants}, expected 1 to 16");
         }
 
         if (file.Decals == null || file.Decals.Count == 0 || file.Decals[0] != "none")
@@ -91,8 +98,8 @@ public static class VehicleCatalogue
 
         for (int i = 0; i < file.Vehicles.Count; i++)
         {
-            VehicleEntry v = file.Vehicles[i];
             string at = $"{source}: vehicles[{i}]";
+            VehicleEntry v = file.Vehicles[i] ?? throw new AssetException($"{at} is null, expected a vehicle");
             if (v.Index != i)
             {
                 throw new AssetException($"{at}.index is {v.Index}, expected {i} (vehicle n must stand at position n)");
@@ -103,9 +110,9 @@ public static class VehicleCatalogue
                 throw new AssetException($"{at}.name is empty, expected the vehicle's display name");
             }
 
-            if (v.Price < 0)
+            if (v.Price < 0 || v.Price > MaxPrice)
             {
-                throw new AssetException($"{at}.price is {v.Price}, expected 0 or more coins");
+                throw new AssetException($"{at}.price is {v.Price}, expected 0 to {MaxPrice} coins");
             }
 
             CheckRating(v.Speed, $"{at}.speed");
@@ -131,8 +138,6 @@ public static class VehicleCatalogue
             CheckBody(v.Body, $"{at}.body");
             CheckHandling(v.Handling, $"{at}.handling");
         }
-
-        return file;
     }
 
     private static void CheckRating(float value, string field)
@@ -155,14 +160,24 @@ public static class VehicleCatalogue
             throw new AssetException($"{at}.style '{b.style}' is unknown, expected one of {string.Join(", ", Styles)}");
         }
 
-        Positive(b.length, $"{at}.length");
-        Positive(b.width, $"{at}.width");
-        Positive(b.bodyHeight, $"{at}.bodyHeight");
-        Positive(b.cabinHeight, $"{at}.cabinHeight");
-        Positive(b.wheelRadius, $"{at}.wheelRadius");
-        Positive(b.wheelWidth, $"{at}.wheelWidth");
-        Positive(b.wheelbase, $"{at}.wheelbase");
-        Positive(b.track, $"{at}.track");
+        InRange(b.length, 1f, 20f, $"{at}.length");
+        InRange(b.width, 0.5f, 4f, $"{at}.width");
+        InRange(b.bodyHeight, 0.1f, 4f, $"{at}.bodyHeight");
+        InRange(b.cabinHeight, 0.1f, 4f, $"{at}.cabinHeight");
+        InRange(b.wheelRadius, 0.1f, 1.5f, $"{at}.wheelRadius");
+        InRange(b.wheelWidth, 0.05f, 1f, $"{at}.wheelWidth");
+        InRange(b.wheelbase, 0.5f, 15f, $"{at}.wheelbase");
+        InRange(b.track, 0.5f, 4f, $"{at}.track");
+        InRange(b.clearance, 0f, 2f, $"{at}.clearance");
+        InRange(b.noseDrop, 0f, 2f, $"{at}.noseDrop");
+        InRange(b.cabinRear, -10f, 10f, $"{at}.cabinRear");
+        InRange(b.cabinFront, -10f, 10f, $"{at}.cabinFront");
+        InRange(b.rearRake, 0f, 5f, $"{at}.rearRake");
+        InRange(b.frontRake, 0f, 5f, $"{at}.frontRake");
+        InRange(b.roofInset, 0f, 1f, $"{at}.roofInset");
+        InRange(b.bedLength, 0f, 10f, $"{at}.bedLength");
+        InRange(b.boxLength, 0f, 15f, $"{at}.boxLength");
+        InRange(b.boxHeight, 0f, 5f, $"{at}.boxHeight");
         if (b.cabinFront - b.frontRake <= b.cabinRear + b.rearRake)
         {
             throw new AssetException($"{at}: the cabin's roof has no length (cabinFront - frontRake must exceed cabinRear + rearRake)");
@@ -181,24 +196,26 @@ public static class VehicleCatalogue
             throw new AssetException($"{at} is missing, expected the driving figures");
         }
 
-        Positive(h.massKg, $"{at}.massKg");
-        Positive(h.powerKw, $"{at}.powerKw");
-        Positive(h.torqueNm, $"{at}.torqueNm");
-        Positive(h.topSpeedKmh, $"{at}.topSpeedKmh");
-        Positive(h.grip, $"{at}.grip");
-        Positive(h.brakeTorqueNm, $"{at}.brakeTorqueNm");
-        Positive(h.maxSteerAngle, $"{at}.maxSteerAngle");
-        if (h.gears < 1)
+        InRange(h.massKg, 100f, 60000f, $"{at}.massKg");
+        InRange(h.powerKw, 1f, 2000f, $"{at}.powerKw");
+        InRange(h.torqueNm, 1f, 10000f, $"{at}.torqueNm");
+        InRange(h.topSpeedKmh, 10f, 500f, $"{at}.topSpeedKmh");
+        InRange(h.grip, 0.1f, 5f, $"{at}.grip");
+        InRange(h.brakeTorqueNm, 10f, 50000f, $"{at}.brakeTorqueNm");
+        InRange(h.maxSteerAngle, 1f, 70f, $"{at}.maxSteerAngle");
+        InRange(h.centreOfMassHeight, 0f, 3f, $"{at}.centreOfMassHeight");
+        if (h.gears < 1 || h.gears > 12)
         {
-            throw new AssetException($"{at}.gears is {h.gears}, expected at least 1");
+            throw new AssetException($"{at}.gears is {h.gears}, expected 1 to 12");
         }
     }
 
-    private static void Positive(float value, string field)
+    /// <summary>A finite number from <paramref name="min"/> to <paramref name="max"/>: a learner car and a lorry both fit.</summary>
+    private static void InRange(float value, float min, float max, string field)
     {
-        if (!(value > 0f))
+        if (!(value >= min && value <= max))
         {
-            throw new AssetException($"{field} is {value}, expected a positive number");
+            throw new AssetException(string.Create(CultureInfo.InvariantCulture, $"{field} is {value}, expected a number from {min} to {max}"));
         }
     }
 }
@@ -206,6 +223,7 @@ public static class VehicleCatalogue
 /// <summary>The vehicle catalogue file.</summary>
 internal sealed class VehicleCatalogueFile
 {
+    [JsonRequired]
     public int RimVariants { get; set; }
 
     public List<string>? Decals { get; set; }
@@ -216,22 +234,31 @@ internal sealed class VehicleCatalogueFile
 /// <summary>One vehicle of the catalogue file.</summary>
 internal sealed class VehicleEntry
 {
+    [JsonRequired]
     public int Index { get; set; }
 
+    [JsonRequired]
     public string Name { get; set; } = string.Empty;
 
+    [JsonRequired]
     public int Price { get; set; }
 
+    [JsonRequired]
     public float Speed { get; set; }
 
+    [JsonRequired]
     public float Control { get; set; }
 
+    [JsonRequired]
     public float Engine { get; set; }
 
+    [JsonRequired]
     public List<string>? Paints { get; set; }
 
+    [JsonRequired]
     public VehicleBodyShape? Body { get; set; }
 
+    [JsonRequired]
     public VehicleHandling? Handling { get; set; }
 }
 

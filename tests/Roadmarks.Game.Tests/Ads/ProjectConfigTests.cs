@@ -21,7 +21,7 @@ public class ProjectConfigTests
     [Fact]
     public void The_shipped_asset_holds_the_defaults_and_each_property_returns_its_field()
     {
-        ProjectConfigPPF shipped = ProjectConfigPPF.LoadAsset()!;
+        ProjectConfigPPF shipped = AssetCatalogue.Shared.Get(ProjectConfigPPF.File);
         var defaults = new ProjectConfigPPF();
         Assert.Equal(AdPosition.Top, shipped.BannerPosition);
         Assert.Equal(AdPosition.BottomLeft, shipped.MRECPosition);
@@ -34,7 +34,6 @@ public class ProjectConfigTests
         Assert.Equal(AdPosition.Bottom, parsed.BannerPosition);
         Assert.Equal(AdPosition.TopRight, parsed.MRECPosition);
         Assert.Equal("a/rewarded", parsed.GetRewardedAdUnitId);
-        Assert.Null(ProjectConfigPPF.LoadAsset("no_such_ads_config.json"));
     }
 
     [Theory]
@@ -42,6 +41,7 @@ public class ProjectConfigTests
     [InlineData("\"a/interstitial\"", "\"  \"", "interstitialAdUnitId")]
     [InlineData("\"TopRight\"", "\"Middle\"", "mrecPosition")]
     [InlineData("\"bannerPosition\"", "\"bannerPos\"", "bannerPos")]
+    [InlineData("\"Bottom\"", "7", "bannerPosition")]
     public void A_bad_asset_stops_with_a_message_naming_the_field(string from, string to, string field)
     {
         var e = Assert.Throws<AssetException>(() => ProjectConfigPPF.Parse(Valid.Replace(from, to), "test.json"));

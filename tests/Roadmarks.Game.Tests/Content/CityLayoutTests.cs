@@ -87,7 +87,7 @@ public class CityLayoutTests : IDisposable
     [Fact]
     public void Every_level_route_runs_on_the_carriageway_and_its_straight_legs_are_open()
     {
-        LevelLayouts layouts = LevelLayouts.Load(LevelInfoDatabase.Shared);
+        LevelLayouts layouts = LevelLayouts.Shared;
         var levels = new List<LevelLayout>(layouts.CareerLevels);
         levels.AddRange(new[] { layouts.FreeRoam!, layouts.Multiplayer! });
         foreach (LevelLayout level in levels)

@@ -29,10 +29,11 @@ public class GameEventsFileTests
     [InlineData("""{ "events": [ { "name": "a", "kind": "GameEventVFloat" } ] }""", "events[0].kind")]
     [InlineData("""{ "events": [ { "name": " " } ] }""", "events[0].name")]
     [InlineData("""{ }""", "'events'")]
+    [InlineData("""{ "events": [] }""", "'events'")]
     public void A_bad_file_names_the_field(string json, string field)
     {
         GameEventsFile file = AssetFiles.Parse(json, "x.json", GameEventsJsonContext.Default.GameEventsFile);
-        var ex = Assert.Throws<AssetException>(() => GameEvents.Parse(file, "x.json"));
+        var ex = Assert.Throws<AssetException>(() => GameEvents.Check(file, "x.json"));
         Assert.Contains(field, ex.Message);
     }
 }

@@ -28,16 +28,17 @@ public class LevelInfoDatabaseTests
     [InlineData("""[true]""", true)]
     public void Traffic_is_used_when_any_group_is_set(string flags, bool expected)
     {
-        LevelInfoDatabase db = LevelInfoDatabase.Parse($$"""{ "allLevels": [ { "levelNumber": 0, "levelText": "t", "trafficToUse": {{flags}} } ] }""", "t.json");
+        LevelInfoDatabase db = LevelInfoDatabase.Parse($$"""{ "allLevels": [ { "levelNumber": 0, "levelText": "t", "currentLevelType": "Career", "trafficToUse": {{flags}} } ] }""", "t.json");
         Assert.Equal(expected, db.allLevels[0].toUseTraffic());
     }
 
     [Theory]
-    [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "a" }, { "levelNumber": 2, "levelText": "b" } ] }""", "allLevels[1].levelNumber is 2, expected 1")]
-    [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "" } ] }""", "allLevels[0].levelText")]
+    [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "a", "currentLevelType": "Career" }, { "levelNumber": 2, "levelText": "b", "currentLevelType": "Career" } ] }""", "allLevels[1].levelNumber is 2, expected 1")]
+    [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "", "currentLevelType": "Career" } ] }""", "allLevels[0].levelText")]
     [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "a", "currentLevelType": "Racing" } ] }""", "currentLevelType")]
-    [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "a", "trafic": [] } ] }""", "trafic")]
+    [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "a", "currentLevelType": "Career", "trafic": [] } ] }""", "trafic")]
     [InlineData("""{ "allLevels": [] }""", "allLevels")]
+    [InlineData("""{ "allLevels": [ { "levelNumber": 0, "levelText": "a" } ] }""", "currentLevelType")]
     public void A_bad_database_names_the_file_and_the_field(string json, string expected)
     {
         var ex = Assert.Throws<AssetException>(() => LevelInfoDatabase.Parse(json, "levels.json"));

@@ -6,7 +6,7 @@ namespace Roadmarks.Game.Tests.Level;
 public class LevelLayoutsTests
 {
     private static readonly LevelInfoDatabase TwoCareer = LevelInfoDatabase.Parse(
-        """{ "allLevels": [ { "levelNumber": 0, "levelText": "a" }, { "levelNumber": 1, "levelText": "b" }, { "levelNumber": 2, "levelText": "c", "currentLevelType": "Parking" } ] }""", "levels.json");
+        """{ "allLevels": [ { "levelNumber": 0, "levelText": "a", "currentLevelType": "Career" }, { "levelNumber": 1, "levelText": "b", "currentLevelType": "Career" }, { "levelNumber": 2, "levelText": "c", "currentLevelType": "Parking" } ] }""", "levels.json");
 
     private const string Pose = """{ "position": [0, 0, 0], "yaw": 0 }""";
     private const string Two = "[[0,0,10],[0,0,20]]";
@@ -23,7 +23,7 @@ public class LevelLayoutsTests
     [Fact]
     public void The_game_layouts_cover_every_career_level()
     {
-        LevelLayouts l = LevelLayouts.Load(LevelInfoDatabase.Shared);
+        LevelLayouts l = LevelLayouts.Shared;
         Assert.Equal(15, l.CareerLevels.Count);
         Assert.All(l.CareerLevels, c => Assert.InRange(c.Checkpoints.Count, 2, 4));
     }

@@ -42,7 +42,7 @@ public class LevelSceneTests
     [Fact]
     public void Scene_four_spawns_the_selected_car_with_its_modifications_at_the_levels_spawn_point()
     {
-        LevelLayouts layouts = LevelLayouts.Load(LevelInfoDatabase.Shared);
+        LevelLayouts layouts = LevelLayouts.Shared;
         Vector3 spawnAt = layouts.CareerLevels.Single(l => l.LevelNumber == 5).Spawn.PositionVector;
         Load(
             () =>

@@ -1,0 +1,74 @@
+using Roadmarks.Engine.Storage;
+using Roadmarks.Game.Ads;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Level;
+using Roadmarks.Game.Menu;
+using Roadmarks.Game.Vehicle;
+
+namespace Roadmarks.Game.Scenes;
+
+/// <summary>
+/// The game's data: every file of assets/ and the checks between them. The executable loads it once,
+/// before the first scene, and every scene reads the same checked data.
+/// </summary>
+public static class GameCatalogue
+{
+    private static readonly object Gate = new();
+
+    /// <summary>Every data file the game reads, in load order; a new data file joins this list.</summary>
+    internal static IReadOnlyList<DataFile> Files { get; } =
+    [
+        ProjectConfigPPF.File,
+        GameEvents.File,
+        LevelInfoDatabase.File,
+        LevelLayouts.File,
+        VehicleCatalogue.File,
+    ];
+
+    /// <summary>The game events the scenes wire by name; each must be listed in game_events.json.</summary>
+    internal static IReadOnlyList<string> WiredEvents { get; } =
+    [
+        MenuStandIn.FirstTimeStartingEvent,
+        "onLevelStarted",
+        "onChangeGear",
+        "onVehicleInstantiated",
+        "StartBridgeAnim",
+    ];
+
+    /// <summary>Checks across files, run once each file has passed its own checks.</summary>
+    internal static IReadOnlyList<Action<AssetCatalogue>> Checks { get; } =
+    [
+        c => c.Get(LevelLayouts.File).CheckAgainst(c.Get(LevelInfoDatabase.File), LevelLayouts.FileName),
+        c => CheckWiredEvents(c.Get(GameEvents.File)),
+    ];
+
+    /// <summary>Reads and checks every data file under <paramref name="root"/>.</summary>
+    /// <exception cref="AssetException">The first fault, naming the file, the field and what was expected.</exception>
+    public static AssetCatalogue Load(string root) => AssetCatalogue.Load(root, Files, Checks);
+
+    /// <summary>Loads the shipped data for this process, once; later calls return the same catalogue.</summary>
+    /// <exception cref="AssetException">The first fault, naming the file, the field and what was expected.</exception>
+    public static AssetCatalogue LoadShared()
+    {
+        lock (Gate)
+        {
+            if (!AssetCatalogue.IsShared)
+            {
+                AssetCatalogue.Share(Load(AssetFiles.Root));
+            }
+
+            return AssetCatalogue.Shared;
+        }
+    }
+
+    private static void CheckWiredEvents(GameEventsFile events)
+    {
+        foreach (string name in WiredEvents)
+        {
+            if (!GameEvents.Lists(events, name))
+            {
+                throw new AssetException($"{GameEvents.FileName}: events has no event named '{name}', expected it because a scene wires it");
+            }
+        }
+    }
+}
