@@ -56,8 +56,25 @@ public static class AssetFiles
         {
             string where = e.Path is { Length: > 0 } p && p != "$" ? $" at {p}" : string.Empty;
             string line = e.LineNumber.HasValue ? $" (line {e.LineNumber + 1})" : string.Empty;
-            throw new AssetException($"{name}{where}{line}: {OneLine(WithoutPosition(e.Message))}", e);
+            throw new AssetException($"{name}{where}{line}: {Explain(json, e)}", e);
         }
+    }
+
+    /// <summary>Says plainly when a file is empty or cut short; otherwise the reader's own words.</summary>
+    private static string Explain(string json, JsonException e)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            return "the file is empty, expected JSON";
+        }
+
+        string message = e.Message;
+        if (message.Contains("end of data", StringComparison.Ordinal) || message.Contains("Expected depth to be zero", StringComparison.Ordinal))
+        {
+            return "the file ends early, expected the rest of the JSON (was it cut short?)";
+        }
+
+        return OneLine(WithoutPosition(message));
     }
 
     /// <summary>The reader's message without its own "Path: ... | LineNumber: ..." tail, which the message already says.</summary>

@@ -1,0 +1,117 @@
+using System.Text.RegularExpressions;
+using Roadmarks.Engine.Storage;
+using Roadmarks.Game.Scenes;
+
+namespace Roadmarks.Game.Tests.Scenes;
+
+public sealed class GameCatalogueTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "roadmarks-data-" + Guid.NewGuid().ToString("N"));
+
+    public GameCatalogueTests()
+    {
+        Directory.CreateDirectory(folder);
+        foreach (string file in Directory.EnumerateFiles(AssetFiles.Root, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(folder, Path.GetRelativePath(AssetFiles.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    /// <summary>One broken file each: which file, the text to replace (MISSING deletes it, HALF cuts it in two, EMPTY empties it), its replacement, and what the one line must say.</summary>
+    public static TheoryData<string, string, string, string> Faults => new()
+    {
+        { "levels.json", "MISSING", "", "levels.json: the file is missing, expected it in" },
+        { "vehicles.json", "MISSING", "", "vehicles.json: the file is missing" },
+        { "level_layouts.json", "MISSING", "", "level_layouts.json: the file is missing" },
+        { "game_events.json", "MISSING", "", "game_events.json: the file is missing" },
+        { "ads_config.json", "MISSING", "", "ads_config.json: the file is missing" },
+        { "levels.json", "HALF", "", "levels.json at $.allLevels" },
+        { "levels.json", "EMPTY", "", "levels.json (line 1): the file is empty, expected JSON" },
+        { "vehicles.json", "HALF", "", "vehicles.json at $.vehicles" },
+        { "level_layouts.json", "HALF", "", "level_layouts.json at $.careerLevels" },
+        { "game_events.json", "HALF", "", "game_events.json at $.events" },
+        { "ads_config.json", "HALF", "", "ads_config.json (line" },
+        { "levels.json", "\"objective_career_give_way\"", "\"\"", "levels.json: allLevels[3].levelText is empty" },
+        { "levels.json", ", \"currentLevelType\": \"Career\"}", "}", "levels.json at $.allLevels[0]" },
+        { "levels.json", "\"objective_parking_1\", \"levelImage\": \"level_parking\", \"useAds\": true, \"trafficToUse\": [false, false, false, false], \"currentLevelType\": \"Parking\"", "\"objective_parking_1\", \"levelImage\": \"level_parking\", \"useAds\": true, \"trafficToUse\": [false, false, false, false], \"currentLevelType\": \"Career\"", "level_layouts.json: careerLevels has no layout for career level 15 of levels.json" },
+        { "vehicles.json", "\"massKg\": 1050", "\"massKg\": -5", "vehicles.json: vehicles[0].handling.massKg is -5, expected a number from 100 to 60000" },
+        { "vehicles.json", "\"topSpeedKmh\": 165", "\"topSpeedKmh\": 1e39", "vehicles[0].handling.topSpeedKmh" },
+        { "vehicles.json", "\"price\": 8000,", "", "vehicles.json at $.vehicles[1]" },
+        { "vehicles.json", "\"style\": \"hatchback\"", "\"style\": \"tractor\"", "vehicles[0].body.style 'tractor' is unknown" },
+        { "level_layouts.json", "\"levelNumber\": 7,", "\"levelNumber\": 70,", "level_layouts.json: careerLevels" },
+        { "game_events.json", "{ \"name\": \"onChangeGear\", \"kind\": \"GameEvent\" },", "", "game_events.json: events has no event named 'onChangeGear'" },
+        { "game_events.json", "\"GameEventVRules\"", "\"GameEventVRule\"", "game_events.json: events[9].kind 'GameEventVRule' is unknown" },
+        { "ads_config.json", "\"sim-app-pub-xxxxxxxxxxxxxxxx/rewarded\"", "\"\"", "ads_config.json: rewardedAdUnitId is empty" },
+    };
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_shipped_data_loads_and_every_file_of_assets_is_in_the_catalogue()
+    {
+        AssetCatalogue loaded = GameCatalogue.Load(folder);
+        string repoAssets = Path.Combine(RepoRoot(), "assets");
+        string[] shipped = Directory.EnumerateFiles(repoAssets, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(repoAssets, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(shipped, loaded.Files.Select(f => f.Name).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_missing_truncated_or_bad_file_stops_the_load_with_one_line_naming_the_file_and_field(string file, string from, string to, string expected)
+    {
+        string path = Path.Combine(folder, file);
+        if (from == "MISSING")
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            string text = File.ReadAllText(path);
+            string broken = from switch
+            {
+                "HALF" => text[..(text.Length / 2)],
+                "EMPTY" => string.Empty,
+                _ => text.Replace(from, to, StringComparison.Ordinal),
+            };
+            Assert.NotEqual(text, broken);
+            File.WriteAllText(path, broken);
+        }
+
+        var ex = Assert.Throws<AssetException>(() => GameCatalogue.Load(folder));
+        Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', ex.Message);
+    }
+
+    [Fact]
+    public void Every_event_a_builder_wires_by_name_is_required_of_the_events_file()
+    {
+        var wired = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string source in Directory.EnumerateFiles(Path.Combine(RepoRoot(), "src", "Roadmarks.Game"), "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match m in Regex.Matches(File.ReadAllText(source), "GameEvents\\.Get(?:<\\w+>)?\\(\"([^\"]+)\"\\)"))
+            {
+                wired.Add(m.Groups[1].Value);
+            }
+        }
+
+        Assert.NotEmpty(wired);
+        Assert.Subset(new HashSet<string>(GameCatalogue.WiredEvents), new HashSet<string>(wired));
+    }
+
+    private static string RepoRoot()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Roadmarks.sln")))
+            {
+                return d.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("the repository root is not above " + AppContext.BaseDirectory);
+    }
+}
