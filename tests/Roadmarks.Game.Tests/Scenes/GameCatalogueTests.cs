@@ -49,11 +49,12 @@ public sealed class GameCatalogueTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_shipped_data_loads_and_every_file_of_assets_is_in_the_catalogue()
+    public void The_shipped_data_loads_and_every_data_file_of_assets_is_in_the_catalogue()
     {
         AssetCatalogue loaded = GameCatalogue.Load(folder);
         string repoAssets = Path.Combine(RepoRoot(), "assets");
-        string[] shipped = Directory.EnumerateFiles(repoAssets, "*", SearchOption.AllDirectories)
+        // Data is JSON; the fonts and their licences beside it are not the catalogue's.
+        string[] shipped = Directory.EnumerateFiles(repoAssets, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(repoAssets, f).Replace('\\', '/'))
             .Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(shipped, loaded.Files.Select(f => f.Name).Order(StringComparer.Ordinal));
