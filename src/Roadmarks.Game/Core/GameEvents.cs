@@ -43,8 +43,12 @@ public static class GameEvents
     /// <summary>The events file as the data catalogue reads it.</summary>
     internal static readonly DataFile<GameEventsFile> File = new(FileName, GameEventsJsonContext.Default.GameEventsFile, Check);
 
-    /// <summary>True when the catalogue's events file lists <paramref name="name"/>.</summary>
-    internal static bool Lists(GameEventsFile file, string name) => file.Events!.Exists(e => e.Name == name);
+    /// <summary>The kind <paramref name="name"/> is listed with, or null when it is not listed.</summary>
+    internal static string? KindOf(GameEventsFile file, string name)
+    {
+        GameEventEntry? entry = file.Events!.Find(e => e.Name == name);
+        return entry == null ? null : entry.Kind is null or "" ? nameof(GameEvent) : entry.Kind;
+    }
 
     /// <summary>Checks names, kinds and duplicates.</summary>
     internal static void Check(GameEventsFile file, string source)

@@ -25,14 +25,20 @@ public static class GameCatalogue
         VehicleCatalogue.File,
     ];
 
-    /// <summary>The game events the scenes wire by name; each must be listed in game_events.json.</summary>
-    internal static IReadOnlyList<string> WiredEvents { get; } =
+    /// <summary>
+    /// The game events the scenes wire by name, each with the kind it is asked for (none when any
+    /// kind will do); each must be listed in game_events.json with that kind.
+    /// </summary>
+    internal static IReadOnlyList<(string Name, string? Kind)> WiredEvents { get; } =
     [
-        MenuStandIn.FirstTimeStartingEvent,
-        "onLevelStarted",
-        "onChangeGear",
-        "onVehicleInstantiated",
-        "StartBridgeAnim",
+        (MenuStandIn.FirstTimeStartingEvent, null),
+        ("onLevelStarted", null),
+        ("onChangeGear", null),
+        ("onVehicleInstantiated", null),
+        ("StartBridgeAnim", null),
+        ("successRules", null),
+        ("failedRules", null),
+        ("rulesEvent", nameof(GameEventVRules)),
     ];
 
     /// <summary>Checks across files, run once each file has passed its own checks.</summary>
@@ -63,11 +69,17 @@ public static class GameCatalogue
 
     private static void CheckWiredEvents(GameEventsFile events)
     {
-        foreach (string name in WiredEvents)
+        foreach ((string name, string? kind) in WiredEvents)
         {
-            if (!GameEvents.Lists(events, name))
+            string? listed = GameEvents.KindOf(events, name);
+            if (listed == null)
             {
                 throw new AssetException($"{GameEvents.FileName}: events has no event named '{name}', expected it because a scene wires it");
+            }
+
+            if (kind != null && listed != kind)
+            {
+                throw new AssetException($"{GameEvents.FileName}: event '{name}' is a {listed}, expected a {kind} because a scene wires it as one");
             }
         }
     }

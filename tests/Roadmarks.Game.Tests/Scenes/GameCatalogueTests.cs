@@ -43,6 +43,7 @@ public sealed class GameCatalogueTests : IDisposable
         { "level_layouts.json", "\"levelNumber\": 7,", "\"levelNumber\": 70,", "level_layouts.json: careerLevels" },
         { "game_events.json", "{ \"name\": \"onChangeGear\", \"kind\": \"GameEvent\" },", "", "game_events.json: events has no event named 'onChangeGear'" },
         { "game_events.json", "\"GameEventVRules\"", "\"GameEventVRule\"", "game_events.json: events[9].kind 'GameEventVRule' is unknown" },
+        { "game_events.json", "{ \"name\": \"rulesEvent\", \"kind\": \"GameEventVRules\" }", "{ \"name\": \"rulesEvent\", \"kind\": \"GameEvent\" }", "game_events.json: event 'rulesEvent' is a GameEvent, expected a GameEventVRules" },
         { "ads_config.json", "\"sim-app-pub-xxxxxxxxxxxxxxxx/rewarded\"", "\"\"", "ads_config.json: rewardedAdUnitId is empty" },
     };
 
@@ -90,17 +91,17 @@ public sealed class GameCatalogueTests : IDisposable
     [Fact]
     public void Every_event_a_builder_wires_by_name_is_required_of_the_events_file()
     {
-        var wired = new SortedSet<string>(StringComparer.Ordinal);
+        var wired = new HashSet<(string, string?)>();
         foreach (string source in Directory.EnumerateFiles(Path.Combine(RepoRoot(), "src", "Roadmarks.Game"), "*.cs", SearchOption.AllDirectories))
         {
-            foreach (Match m in Regex.Matches(File.ReadAllText(source), "GameEvents\\.Get(?:<\\w+>)?\\(\"([^\"]+)\"\\)"))
+            foreach (Match m in Regex.Matches(File.ReadAllText(source), "GameEvents\\.Get(?:<(\\w+)>)?\\(\"([^\"]+)\"\\)"))
             {
-                wired.Add(m.Groups[1].Value);
+                wired.Add((m.Groups[2].Value, m.Groups[1].Success ? m.Groups[1].Value : null));
             }
         }
 
         Assert.NotEmpty(wired);
-        Assert.Subset(new HashSet<string>(GameCatalogue.WiredEvents), new HashSet<string>(wired));
+        Assert.Subset(new HashSet<(string, string?)>(GameCatalogue.WiredEvents), wired);
     }
 
     private static string RepoRoot()
