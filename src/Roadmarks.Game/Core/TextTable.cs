@@ -13,30 +13,20 @@ public sealed class TextTable
     /// <summary>The data file of the texts.</summary>
     public const string FileName = "texts.json";
 
-    private static readonly Lazy<TextTable> SharedInstance = new(() => Load(FileName));
+    /// <summary>The texts as the data catalogue reads them.</summary>
+    public static readonly DataFile<TextTable> File = new(FileName, TextTableJsonContext.Default.TextTable, (t, source) => t.Validate(source));
 
     /// <summary>The languages in their stored order; the first is the fallback.</summary>
     public List<TextLanguage> languages = new();
 
-    /// <summary>The game's texts, read once from assets/texts.json.</summary>
-    public static TextTable Shared => SharedInstance.Value;
-
-    /// <summary>Reads and checks a texts file.</summary>
-    /// <exception cref="AssetException">The file is missing, malformed or has an empty language.</exception>
-    public static TextTable Load(string relativePath)
-    {
-        TextTable table = AssetFiles.Load(relativePath, TextTableJsonContext.Default.TextTable);
-        table.Validate(relativePath);
-        return table;
-    }
+    /// <summary>The game's texts, from the data catalogue.</summary>
+    public static TextTable Shared => AssetCatalogue.Shared.Get(File);
 
     /// <summary>Reads and checks texts from a string (tests and tools).</summary>
-    public static TextTable Parse(string json, string name)
-    {
-        TextTable table = AssetFiles.Parse(json, name, TextTableJsonContext.Default.TextTable);
-        table.Validate(name);
-        return table;
-    }
+    public static TextTable Parse(string json, string name) => File.Parse(json, name);
+
+    /// <summary>True when the fallback language has a text for <paramref name="key"/>.</summary>
+    public bool Has(string key) => languages.Count > 0 && languages[0].texts.ContainsKey(key);
 
     /// <summary>The text of <paramref name="key"/> in the language at <paramref name="languageIndex"/>.</summary>
     public string Get(string key, int languageIndex = 0)

@@ -23,6 +23,7 @@ public static class GameCatalogue
         LevelInfoDatabase.File,
         LevelLayouts.File,
         VehicleCatalogue.File,
+        TextTable.File,
     ];
 
     /// <summary>
@@ -39,6 +40,11 @@ public static class GameCatalogue
         ("successRules", null),
         ("failedRules", null),
         ("rulesEvent", nameof(GameEventVRules)),
+        ("onHitCp", nameof(GameEventVGameObject)),
+        ("OnLevelComplete", null),
+        ("OnLevelFailed", null),
+        ("OnGamePaused", null),
+        ("OnGameResumed", null),
     ];
 
     /// <summary>Checks across files, run once each file has passed its own checks.</summary>
@@ -46,6 +52,7 @@ public static class GameCatalogue
     [
         c => c.Get(LevelLayouts.File).CheckAgainst(c.Get(LevelInfoDatabase.File), LevelLayouts.FileName),
         c => CheckWiredEvents(c.Get(GameEvents.File)),
+        c => CheckObjectiveTexts(c.Get(LevelInfoDatabase.File), c.Get(TextTable.File)),
     ];
 
     /// <summary>Reads and checks every data file under <paramref name="root"/>.</summary>
@@ -64,6 +71,18 @@ public static class GameCatalogue
             }
 
             return AssetCatalogue.Shared;
+        }
+    }
+
+    /// <summary>Every level's objective reads as a text, not as its key.</summary>
+    private static void CheckObjectiveTexts(LevelInfoDatabase levels, TextTable texts)
+    {
+        foreach (LevelInfo level in levels.allLevels)
+        {
+            if (!texts.Has(level.levelText))
+            {
+                throw new AssetException($"{LevelInfoDatabase.FileName}: allLevels[{level.levelNumber}].levelText '{level.levelText}' has no text in {TextTable.FileName}, expected a key of its first language");
+            }
         }
     }
 
