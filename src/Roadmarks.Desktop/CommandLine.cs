@@ -298,9 +298,17 @@ internal sealed class CommandLine
                 folder = Path.GetDirectoryName(folder);
             }
 
-            string probe = Path.Combine(folder ?? Path.GetPathRoot(full)!, ".roadmarks-probe-" + Guid.NewGuid().ToString("N"));
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            folder ??= Path.GetPathRoot(full)!;
+            string probe = Path.Combine(folder, ".roadmarks-probe-" + Guid.NewGuid().ToString("N"));
+            try
             {
+                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                {
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"no new file can be made in '{folder}'", e);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
