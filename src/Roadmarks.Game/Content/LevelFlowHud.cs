@@ -168,7 +168,7 @@ public static class LevelFlowHud
         Button doubleButton = offer.GameObject.AddComponent<Button>();
         doubleButton.TargetGraphic = offer;
         UiFactory.CreateImage(offer.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Left with { Offset = new(16f, 0f), Size = new(50f, 50f) });
-        UiFactory.CreateText(offer.Transform, "Label", "x2 COINS  (watch an ad)", 30f, UiTheme.TextDark, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(80f, 0f), Size = new(330f, 60f) }, bold: true).Wrap = false;
+        UiFactory.CreateText(offer.Transform, "Label", "x2 COINS  (watch an ad)", 24f, UiTheme.TextDark, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(80f, 0f), Size = new(330f, 60f) }, bold: true).Wrap = false;
         doubleButton.OnClick.AddListener(gc.DoubleRewardNEW);
         doubleButton.OnClick.AddListener(() => offer.GameObject.SetActive(false));
 
