@@ -115,6 +115,10 @@ public static class LevelFlowHud
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
+        // A rising tone plays while the gauge shows.
+        AudioSource tone = panel.GameObject.AddComponent<AudioSource>();
+        tone.Clip = SoundNames.FinishFill;
+        tone.Loop = true;
         panel.GameObject.SetActive(false);
         gc.levelClearParkingGO = panel.GameObject;
         gc.levelClearFill = fill;

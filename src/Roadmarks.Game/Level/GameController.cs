@@ -63,11 +63,11 @@ public partial class GameController : Behaviour, ILevelRewards
 
     public AudioSource? _audioSource;
 
-    public string? _speedWarnClip = "speed_warning";
+    public string? _speedWarnClip = SoundNames.SpeedWarning;
 
     public AudioSource? gameControllerAudioSource;
 
-    public string? _coinsCountingClip = "coins_counting";
+    public string? _coinsCountingClip = SoundNames.CoinsCounting;
 
     /// <summary>Switched off while an end or pause panel covers the game.</summary>
     public Camera? mainCamera;
