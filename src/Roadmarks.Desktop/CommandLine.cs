@@ -30,6 +30,8 @@ internal sealed class CommandLine
           --scene N           start at build index N instead of 0
           --input FILE        replay key presses from FILE, one per line: <frame> <key> down|up
           --ads fill|empty    simulated ad network: fill every request, or answer "No fill"
+          --seed N            seed the game's random draws (light phases, level picks...) with N,
+                              so the same seed and --input give the same run (default: the clock)
           --help              show this text
 
         """;
@@ -73,6 +75,9 @@ internal sealed class CommandLine
 
     /// <summary>"fill" or "empty", when given.</summary>
     public string? Ads { get; private set; }
+
+    /// <summary>The random seed, when given; otherwise the host seeds from the clock.</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>
     /// Reads <paramref name="args"/>; <paramref name="scenes"/> is the build table that --scene must name.
@@ -141,6 +146,9 @@ internal sealed class CommandLine
                 case "--input":
                     result.InputScript = LoadScript(Value(args, ref i, name, inlineValue));
                     break;
+                case "--seed":
+                    result.Seed = SeedValue(Value(args, ref i, name, inlineValue));
+                    break;
                 case "--ads":
                     string ads = Value(args, ref i, name, inlineValue);
                     result.Ads = ads is "fill" or "empty"
@@ -174,6 +182,7 @@ internal sealed class CommandLine
             Offline = Offline,
             StartScene = StartScene,
             InputScript = InputScript,
+            Seed = Seed,
         };
         if (Ads != null)
         {
@@ -184,7 +193,7 @@ internal sealed class CommandLine
     }
 
     private static bool IsKnown(string name) => name is "--headless" or "--offline" or "--frames" or "--memory-mb"
-        or "--scene" or "--screenshot" or "--window" or "--save-dir" or "--input" or "--ads";
+        or "--scene" or "--screenshot" or "--window" or "--save-dir" or "--input" or "--ads" or "--seed";
 
     private static void NoValue(string name, string? inlineValue)
     {
@@ -238,6 +247,16 @@ internal sealed class CommandLine
         }
 
         throw new CommandLineException($"--window needs a size WxH from 320x180 to 8192x8192, for example 1280x720, not '{text}'");
+    }
+
+    private static int SeedValue(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
+        {
+            throw new CommandLineException($"--seed needs a whole number from 0 to {int.MaxValue}, not '{text}'");
+        }
+
+        return seed;
     }
 
     private static int SceneIndex(string text, BuildTable scenes)

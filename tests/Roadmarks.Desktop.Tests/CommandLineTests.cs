@@ -45,6 +45,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--seed 0", 0)]
+    [InlineData("--headless --seed=4711", 4711)]
+    [InlineData("--headless", null)]
+    public void The_seed_reaches_the_host_options_and_without_one_the_host_seeds_from_the_clock(string line, int? seed)
+    {
+        Assert.Equal(seed, Parse(line).ToHostOptions().Seed);
+    }
+
+    [Theory]
     [InlineData("--fly", "unknown option '--fly'")]
     [InlineData("-x", "unknown option '-x'")]
     [InlineData("level4", "unexpected argument 'level4'")]
@@ -60,6 +69,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene 5", "--scene 5: there is no scene with that build index; the scenes are 0 Scene0, 3 Scene3, 4 Scene4")]
     [InlineData("--scene -1", "--scene needs a build index, not '-1'")]
     [InlineData("--ads maybe", "--ads must be 'fill' or 'empty', not 'maybe'")]
+    [InlineData("--seed -3", "--seed needs a whole number from 0 to 2147483647, not '-3'")]
+    [InlineData("--seed 2147483648", "--seed needs a whole number from 0 to 2147483647, not '2147483648'")]
     [InlineData("--headless --screenshot shot.png", "cannot be used with --headless")]
     [InlineData("--screenshot shot.jpg", "must end in .png")]
     [InlineData("--offline --offline", "--offline is given more than once")]

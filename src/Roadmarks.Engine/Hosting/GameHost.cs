@@ -44,6 +44,7 @@ public sealed class GameHost : IDisposable
         Log.WriteToConsole = options.LogToConsole;
         DeviceInfo.MemoryOverride = options.MemoryMb;
         DeviceInfo.ForceOffline = options.Offline;
+        GameRandom.Reseed(options.Seed ?? Environment.TickCount);
 
         if (options.SaveDirectory != null)
         {

@@ -18,6 +18,9 @@ public sealed class HostOptions
     /// <summary>A key script replayed frame by frame.</summary>
     public Roadmarks.Engine.Input.InputScript? InputScript { get; set; }
 
+    /// <summary>Seed of the host's random sources; null seeds from the clock. The same seed and input give the same run.</summary>
+    public int? Seed { get; set; }
+
     /// <summary>Let callback exceptions escape the frame (tests) instead of logging them.</summary>
     public bool RethrowCallbackExceptions { get; set; }
 

@@ -121,7 +121,7 @@ public static class TransformTweens
         t.fadeOut = fadeOut;
         t.elasticity = Math.Clamp(elasticity, 0f, 1f);
         randomness = Math.Clamp(randomness, 0f, 1f);
-        Random r = Random.Shared;
+        Random r = GameRandom.Cosmetic;
         t.frequency = new Vector3(1f + ((r.NextSingle() - 0.5f) * randomness), 1f + ((r.NextSingle() - 0.5f) * randomness), 1f + ((r.NextSingle() - 0.5f) * randomness));
         t.phase = new Vector3(r.NextSingle(), r.NextSingle(), r.NextSingle()) * (2f * MathF.PI * randomness);
         return t;

@@ -76,7 +76,7 @@ public class SpriteChangeTween : Behaviour
 
         if (randomOrder)
         {
-            counter = Random.Shared.Next(allSprites.Length);
+            counter = GameRandom.Cosmetic.Next(allSprites.Length);
         }
 
         if (startAtZero)
@@ -85,7 +85,7 @@ public class SpriteChangeTween : Behaviour
         }
         else
         {
-            Invoke(nameof(AnimateImageFade), Random.Shared.NextSingle());
+            Invoke(nameof(AnimateImageFade), GameRandom.Cosmetic.NextSingle());
         }
     }
 }

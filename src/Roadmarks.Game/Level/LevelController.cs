@@ -164,7 +164,7 @@ public class LevelController : Behaviour
     }
 
     /// <summary>The index of the intro-camera offset: 0 to count − 2, so the last offset is never drawn (0 for one offset).</summary>
-    internal static int DrawOffsetIndex(int count) => count <= 1 ? 0 : Random.Shared.Next(0, count - 1);
+    internal static int DrawOffsetIndex(int count) => count <= 1 ? 0 : GameRandom.Simulation.Next(0, count - 1);
 
     private int SelectedLevelNumber()
     {

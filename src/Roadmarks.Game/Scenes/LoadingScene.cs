@@ -1,3 +1,4 @@
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Ads;
 using Roadmarks.Game.Content;
@@ -23,7 +24,7 @@ public static class LoadingScene
         AA_StartLoadingScreen screen = new GameObject(ScreenObjectName).AddComponent<AA_StartLoadingScreen>();
         screen.menuIndex = GameScenes.Menu;
         screen.delay = Delay;
-        LoadingScreenUi.Build(screen, Random.Shared.Next(LoadingScreenUi.Hints.Length));
+        LoadingScreenUi.Build(screen, GameRandom.Cosmetic.Next(LoadingScreenUi.Hints.Length));
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
     }
 }

@@ -338,7 +338,7 @@ public class LightController : Behaviour
             return;
         }
 
-        AudioClip clip = hornClips[Random.Shared.Next(hornClips.Length)];
+        AudioClip clip = hornClips[GameRandom.Cosmetic.Next(hornClips.Length)];
         hornSource = CreateAudioSource("hornSound", 5f, 1f, clip, true, true, true);
     }
 

@@ -1,3 +1,4 @@
+using Roadmarks.Engine;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 
@@ -17,6 +18,6 @@ public sealed class CarMaterialRandomiser : Behaviour
             return;
         }
 
-        r.Material = materialAlts[Random.Shared.Next(materialAlts.Length)];
+        r.Material = materialAlts[GameRandom.Cosmetic.Next(materialAlts.Length)];
     }
 }

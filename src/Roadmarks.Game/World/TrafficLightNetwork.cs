@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 
@@ -62,7 +63,7 @@ public class TrafficLightNetwork : Behaviour
 
     protected override void OnEnable()
     {
-        randNum = Random.Shared.Next(0, 4);
+        randNum = GameRandom.Simulation.Next(0, 4);
         StartCoroutine(Cycle(randNum));
     }
 

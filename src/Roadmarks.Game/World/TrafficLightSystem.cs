@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 
@@ -84,7 +85,7 @@ public class TrafficLightSystem : Behaviour
             return;
         }
 
-        randNum = Random.Shared.Next(0, 3);
+        randNum = GameRandom.Simulation.Next(0, 3);
         redLightBool = yellowLightBool = greenLightBool = false;
         StartCoroutine(Cycle(randNum, GreenLight, OrangeLight, RedLight, () => greenLightTime, () => yellowLightTime, () => redLightTime));
     }

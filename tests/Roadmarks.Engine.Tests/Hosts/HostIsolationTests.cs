@@ -126,6 +126,24 @@ public sealed class HostIsolationTests : IDisposable
         Assert.Equal(0, hits);
     }
 
+    [Fact]
+    public void A_seed_fixes_the_simulation_draws_and_cosmetic_draws_never_shift_them()
+    {
+        static int[] Draws(int seed, int cosmeticFirst)
+        {
+            using GameHost host = new(new HostOptions { Seed = seed, LogToConsole = false }, Table(_ => { }));
+            for (int i = 0; i < cosmeticFirst; i++)
+            {
+                GameRandom.Cosmetic.Next();
+            }
+
+            return Enumerable.Range(0, 8).Select(_ => GameRandom.Simulation.Next(1000)).ToArray();
+        }
+
+        Assert.Equal(Draws(42, 0), Draws(42, 5));
+        Assert.NotEqual(Draws(42, 0), Draws(43, 0));
+    }
+
     private static BuildTable Table(Action<Scene> build)
     {
         var table = new BuildTable();
