@@ -4,6 +4,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Rules;
 using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
 
@@ -138,5 +139,9 @@ public class LevelCameraRig : Behaviour
         mr.CastShadows = false;
         arrow = arrowGo.AddComponent<lookAtDest>();
         arrow.Target = destination;
+        if (car.GetComponent<TrafficRulesandReward>() is TrafficRulesandReward scorer)
+        {
+            scorer.lookAtDestObj = arrow;
+        }
     }
 }

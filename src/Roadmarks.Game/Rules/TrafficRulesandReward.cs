@@ -102,7 +102,7 @@ public partial class TrafficRulesandReward : Behaviour
     /// <summary>Wires the scorer to the HUD's rule bar after the spawner set the references; clears the flags.</summary>
     public void SetupReferences()
     {
-        lookAtDestObj ??= FindObjectOfType<lookAtDest>(true);
+        lookAtDestObj ??= GetComponentInChildren<lookAtDest>(true);
         if (PlayerPrefsManager.IsFreeRoam() && lookAtDestObj != null)
         {
             lookAtDestObj.GameObject.SetActive(false);
@@ -197,6 +197,9 @@ public partial class TrafficRulesandReward : Behaviour
     }
 
     protected override void Awake() => _instace = this;
+
+    // The level's camera rig gives the car its arrow once the car exists.
+    protected override void Start() => lookAtDestObj ??= GetComponentInChildren<lookAtDest>(true);
 
     protected override void OnDestroy()
     {
