@@ -90,7 +90,7 @@ public class TownRuleZonesTests
     public void Each_career_route_drives_through_the_rule_it_teaches(int level, TrafficRulesTags rule)
     {
         using GameHost host = Load(level);
-        LevelLayout layout = LevelLayouts.Load(LevelInfoDatabase.Shared).CareerLevels.Single(l => l.LevelNumber == level);
+        LevelLayout layout = LevelLayouts.Shared.CareerLevels.Single(l => l.LevelNumber == level);
         List<Vector3> route = [layout.Spawn.PositionVector, .. layout.Checkpoints.Select(c => new Vector3(c[0], c[1], c[2])), layout.Destination.PositionVector];
         List<TrafficRulesDetector> zones = EngineObject.FindObjectsOfType<TrafficRulesDetector>().Where(z => z.selectedTag == rule).ToList();
 
