@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.UI;
+using Roadmarks.Game.Core;
 
 namespace Roadmarks.Desktop.Ui;
 
@@ -263,7 +265,7 @@ internal sealed class UiFonts : ITextMeasurer
         ownRegular = ownBold = ownCjk = false;
     }
 
-    /// <summary>Collects the CJK characters of the game's text assets, so they are in the first atlas.</summary>
+    /// <summary>Collects the CJK characters of the game's texts (from the data catalogue), so they are in the first atlas.</summary>
     private void ScanAssetTexts()
     {
         if (cjkPath == null)
@@ -271,27 +273,18 @@ internal sealed class UiFonts : ITextMeasurer
             return;
         }
 
-        string dir = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (!Directory.Exists(dir))
+        IEnumerable<TextLanguage> languages = AssetCatalogue.IsShared ? TextTable.Shared.languages : [];
+        foreach (TextLanguage language in languages)
         {
-            return;
-        }
-
-        foreach (string file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
-        {
-            try
+            foreach (string text in language.texts.Values)
             {
-                foreach (Rune r in File.ReadAllText(file).EnumerateRunes())
+                foreach (Rune r in text.EnumerateRunes())
                 {
                     if (IsCjk(r.Value))
                     {
                         cjkCodepoints.Add(r.Value);
                     }
                 }
-            }
-            catch (IOException e)
-            {
-                Log.Warning($"UI fonts: could not read '{file}' for its characters: {e.Message}");
             }
         }
 
