@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadmarks.Engine.Input;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
@@ -88,7 +89,7 @@ public class HudLayoutTests
         {
             RectTransform? rt = child.GameObject.GetComponent<RectTransform>();
             UiRect c = rt != null ? rt.ScreenRect : r;
-            r = Bounds(child, UiRect.FromMinMax(System.Numerics.Vector2.Min(r.Min, c.Min), System.Numerics.Vector2.Max(r.Max, c.Max)));
+            r = Bounds(child, UiRect.FromMinMax(Vector2.Min(r.Min, c.Min), Vector2.Max(r.Max, c.Max)));
         }
 
         return r;
