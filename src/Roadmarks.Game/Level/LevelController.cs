@@ -163,8 +163,8 @@ public class LevelController : Behaviour
         PlaceIntroCamera(destCamera, destPoint, positionOffsetsDestCam);
     }
 
-    /// <summary>The index of the intro-camera offset: 0 to count − 2, so the last offset is never drawn (0 for one offset).</summary>
-    internal static int DrawOffsetIndex(int count) => count <= 1 ? 0 : GameRandom.Simulation.Next(0, count - 1);
+    /// <summary>The index of the intro-camera offset, any of 0 to count − 1 (0 for one offset).</summary>
+    internal static int DrawOffsetIndex(int count) => count <= 1 ? 0 : GameRandom.Simulation.Next(0, count);
 
     private int SelectedLevelNumber()
     {

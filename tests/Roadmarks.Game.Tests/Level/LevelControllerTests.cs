@@ -177,26 +177,33 @@ public class LevelControllerTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void With_one_or_two_offsets_the_intro_cameras_always_use_the_first(int count)
+    public void The_intro_cameras_use_each_offset_they_are_given(int count)
     {
         Vector3[] offsets = [new Vector3(3, 4, -5), new Vector3(-30, 40, 50)];
-        for (int run = 0; run < 20; run++)
+        var seen = new HashSet<Vector3>();
+        for (int run = 0; run < 40; run++)
         {
             Fixture f = Run(0, Career4, offsets: offsets[..count]);
-            Assert.Equal(new Vector3(3, 4, -5), f.Controller.instCamera!.Position);
-            Assert.Equal(new Vector3(3, 4, 95), f.Controller.destCamera!.Position);
+            Vector3 inst = f.Controller.instCamera!.Position;
+            Assert.Contains(inst, offsets[..count]);
+            seen.Add(inst);
         }
+
+        Assert.Equal(count, seen.Count);
     }
 
-    [Fact]
-    public void The_offset_draw_never_picks_the_last_of_several()
+    [Theory]
+    [InlineData(1, new[] { 0 })]
+    [InlineData(2, new[] { 0, 1 })]
+    [InlineData(3, new[] { 0, 1, 2 })]
+    public void The_offset_draw_covers_every_offset(int count, int[] expected)
     {
         var seen = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {
-            seen.Add(LevelController.DrawOffsetIndex(3));
+            seen.Add(LevelController.DrawOffsetIndex(count));
         }
 
-        Assert.Equal([0, 1], seen.Order());
+        Assert.Equal(expected, seen.Order());
     }
 }
