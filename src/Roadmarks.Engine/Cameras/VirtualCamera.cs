@@ -6,15 +6,29 @@ namespace Roadmarks.Engine.Cameras;
 /// <summary>
 /// A camera pose that competes for the main camera by <see cref="Priority"/>: the
 /// <see cref="VirtualCameraBrain"/> on the main camera takes the pose of the enabled one with the highest
-/// priority (on equal priorities the one enabled last). It stands at its own transform, or at
+/// priority (on equal priorities the one raised or enabled last). It stands at its own transform, or at
 /// <see cref="FollowOffset"/> from <see cref="Follow"/>, and faces its own way or <see cref="LookAt"/>.
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
     private static readonly HostLocal<Registry> Live = new(static () => new Registry());
 
-    /// <summary>Higher wins the main camera.</summary>
-    public int Priority { get; set; } = 10;
+    private int priority = 10;
+
+    /// <summary>Higher wins the main camera; raising it makes this the newest among equals.</summary>
+    public int Priority
+    {
+        get => priority;
+        set
+        {
+            if (value > priority)
+            {
+                EnabledAt = ++Live.Value.EnableCounter;
+            }
+
+            priority = value;
+        }
+    }
 
     /// <summary>The transform the camera stays with (at <see cref="FollowOffset"/> in its space).</summary>
     public Transform? Follow { get; set; }
@@ -33,6 +47,7 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The vehicle camera places the main camera while this one is live (the chase view).</summary>
     public bool DrivenByVehicleCamera { get; set; }
 
+    /// <summary>When the camera was last enabled or had its priority raised, for ties.</summary>
     internal long EnabledAt { get; private set; }
 
     /// <summary>The enabled camera with the highest priority, or null.</summary>

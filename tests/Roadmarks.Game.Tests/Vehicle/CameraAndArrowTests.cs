@@ -87,6 +87,31 @@ public class CameraAndArrowTests
         Assert.Equal(new Vector3(3, 4, 5), main.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(1, "driver")]
+    [InlineData(2, "hood")]
+    public void Choosing_a_view_while_reversing_shows_that_view(int presses, string shown)
+    {
+        using GameHost host = GameTestHost.Create();
+        var main = new GameObject("main");
+        main.AddComponent<Camera>();
+        VirtualCameraBrain brain = main.AddComponent<VirtualCameraBrain>();
+        CameraManager m = MakeManager();
+        m.reverseCam!.Priority = 10;
+        host.Step();
+        m.ReverseCam(true);
+        host.Step();
+        Assert.Same(m.reverseCam, brain.ActiveCamera);
+
+        for (int i = 0; i < presses; i++)
+        {
+            m.ChangeCamera();
+        }
+
+        host.Step();
+        Assert.Equal(shown, brain.ActiveCamera!.Name);
+    }
+
     /// <summary>An arrow at the origin facing +Z and a target to its right (+X) at <paramref name="distance"/>.</summary>
     private static (lookAtDest Arrow, Transform Target) MakeArrow(float distance, bool smooth)
     {
