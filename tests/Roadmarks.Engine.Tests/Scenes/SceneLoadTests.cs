@@ -1,4 +1,5 @@
 using Roadmarks.Engine.Hosting;
+using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 
 namespace Roadmarks.Engine.Tests.Scenes;
@@ -63,6 +64,22 @@ public class SceneLoadTests
         Assert.False(level.Alive());
         Assert.NotNull(GameObject.Find("level"));
         Assert.True(keeper.Alive());
+    }
+
+    [Fact]
+    public void Each_scene_starts_from_its_own_lighting_not_the_night_the_last_one_set()
+    {
+        using GameHost host = CreateHost();
+        var dayAmbient = RenderSettings.AmbientColor;
+        var daySky = RenderSettings.SkyColor;
+        RenderSettings.AmbientColor = new Color(0.1f, 0.1f, 0.2f);
+        RenderSettings.SkyColor = new Color(0f, 0f, 0.1f);
+        RenderSettings.Fog = true;
+
+        SceneManager.LoadScene(1);
+        host.Step();
+
+        Assert.Equal((dayAmbient, daySky, false), (RenderSettings.AmbientColor, RenderSettings.SkyColor, RenderSettings.Fog));
     }
 
     [Fact]
