@@ -1,3 +1,5 @@
+using Roadmarks.Engine.Scenes;
+
 namespace Roadmarks.Engine.Rendering;
 
 /// <summary>Per-scene sky, ambient light and fog of the running host. Scene builders set them; a new scene starts from the defaults.</summary>
@@ -5,24 +7,45 @@ public static class RenderSettings
 {
     private static readonly HostLocal<Values> State = new(static () => new Values());
 
-    public static Color SkyColor { get => State.Value.SkyColor; set => State.Value.SkyColor = value; }
+    public static Color SkyColor { get => Current.SkyColor; set => Current.SkyColor = value; }
 
-    public static Color HorizonColor { get => State.Value.HorizonColor; set => State.Value.HorizonColor = value; }
+    public static Color HorizonColor { get => Current.HorizonColor; set => Current.HorizonColor = value; }
 
-    public static Color AmbientColor { get => State.Value.AmbientColor; set => State.Value.AmbientColor = value; }
+    public static Color AmbientColor { get => Current.AmbientColor; set => Current.AmbientColor = value; }
 
-    public static bool Fog { get => State.Value.Fog; set => State.Value.Fog = value; }
+    public static bool Fog { get => Current.Fog; set => Current.Fog = value; }
 
-    public static Color FogColor { get => State.Value.FogColor; set => State.Value.FogColor = value; }
+    public static Color FogColor { get => Current.FogColor; set => Current.FogColor = value; }
 
-    public static float FogStart { get => State.Value.FogStart; set => State.Value.FogStart = value; }
+    public static float FogStart { get => Current.FogStart; set => Current.FogStart = value; }
 
-    public static float FogEnd { get => State.Value.FogEnd; set => State.Value.FogEnd = value; }
+    public static float FogEnd { get => Current.FogEnd; set => Current.FogEnd = value; }
 
-    public static void ResetToDefaults() => State.Value = new Values();
+    public static void ResetToDefaults() => State.Value = new Values { Scene = ActiveScene() };
+
+    // The settings belong to the active scene: a new one starts from the defaults, so a night set in a
+    // level does not follow into the menu.
+    private static Values Current
+    {
+        get
+        {
+            Values v = State.Value;
+            Scene? scene = ActiveScene();
+            if (!ReferenceEquals(v.Scene, scene))
+            {
+                v = new Values { Scene = scene };
+                State.Value = v;
+            }
+
+            return v;
+        }
+    }
+
+    private static Scene? ActiveScene() => SceneManager.GetActiveScene();
 
     private sealed class Values
     {
+        public Scene? Scene;
         public Color SkyColor = new(0.53f, 0.74f, 0.92f);
         public Color HorizonColor = new(0.85f, 0.9f, 0.95f);
         public Color AmbientColor = new(0.45f, 0.47f, 0.52f);

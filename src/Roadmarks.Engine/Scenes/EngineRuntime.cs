@@ -490,9 +490,6 @@ internal sealed class EngineRuntime
         {
             ActiveScene = scene;
             Time.OnSceneLoaded();
-
-            // Each scene starts from its own lighting: a night set in a level must not follow into the menu.
-            Rendering.RenderSettings.ResetToDefaults();
         }
 
         Scene? outer = building;
