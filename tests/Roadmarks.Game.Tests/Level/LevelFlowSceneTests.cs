@@ -35,6 +35,23 @@ public class LevelFlowSceneTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void A_level_with_traffic_loads_the_traffic_scene_beside_it(int level, bool loaded)
+    {
+        using var host = GameTestHost.Create(more: t =>
+        {
+            t.Register(GameScenes.Level, "Level", LevelScene.Build);
+            t.Named[TrafficScene.Name] = new SceneBuilder(TrafficScene.Name, TrafficScene.Build);
+        });
+        PlayerPrefsManager.SetSelectedLevel(level);
+        SceneManager.LoadScene(GameScenes.Level);
+        host.Step(10);
+        Assert.Equal(loaded, SceneManager.GetSceneByName(TrafficScene.Name) != null);
+        Assert.Equal(GameScenes.Level, SceneManager.GetActiveScene().BuildIndex);
+    }
+
+    [Theory]
     [InlineData(0, 4)]
     [InlineData(15, 9)]
     [InlineData(23, 10)]

@@ -343,4 +343,26 @@ public class LevelFlowTests
         Assert.True(f.Host.StepUntil(() => f.Gc._islevelFinished, 200));
         Assert.Equal(3, PlayerPrefsManager.GetLevelStars(2, 0));
     }
+
+    [Theory]
+    [InlineData(false, 0.5f, 2)]
+    [InlineData(true, 0.5f, 3)]
+    public void The_developer_panel_finishes_the_running_level(bool threeStars, float green, int stars)
+    {
+        DebugPanel? panel = null;
+        using LevelFlowFixture f = LevelFlowFixture.Create(levelNumber: 1, more: _ => panel = new GameObject("Debug Panel").AddComponent<DebugPanel>());
+        f.Green.Value = green;
+        if (threeStars)
+        {
+            panel!.Get3Stars();
+        }
+        else
+        {
+            panel!.CompleteLevel();
+        }
+
+        Assert.True(f.Host.StepUntil(() => f.Gc._islevelFinished, 200));
+        Assert.Equal(stars, PlayerPrefsManager.GetLevelStars(1, 0));
+        Assert.Equal(2, Selected);
+    }
 }
