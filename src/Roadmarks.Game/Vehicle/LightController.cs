@@ -5,6 +5,7 @@ using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.Rules;
 
 namespace Roadmarks.Game.Vehicle;
 
@@ -226,8 +227,7 @@ public class LightController : Behaviour
         {
             Show(EngineStartButton, true);
             Invoke(nameof(StopLightIndicationOnWiper_EngineButtons), 3.5f);
-
-            // The rule-message service tells the player to start the engine first once it exists.
+            InstructionsScript._instance?.OnPressedWiperEngineFirst();
         }
 
         Show(wipperButton, onOffWiper);
