@@ -1,6 +1,7 @@
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.Rules;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Level;
@@ -14,8 +15,17 @@ public class LevelFinish : Behaviour
     /// <summary>The finish has been reached.</summary>
     public bool levelIsNowComplete;
 
-    /// <summary>The destination arrow carried by a car, or none.</summary>
-    internal static lookAtDest? ArrowOf(Component? car) => car.Alive() ? car.GetComponentInChildren<lookAtDest>(true) : null;
+    /// <summary>The destination arrow of a car: its rule scorer's, else the one it carries, or none.</summary>
+    internal static lookAtDest? ArrowOf(Component? car)
+    {
+        if (!car.Alive())
+        {
+            return null;
+        }
+
+        lookAtDest? scorers = car.GetComponent<TrafficRulesandReward>()?.lookAtDestObj;
+        return scorers.Alive() ? scorers : car.GetComponentInChildren<lookAtDest>(true);
+    }
 
     /// <summary>Points the active player car's arrow at <paramref name="target"/>; false when there is no car yet.</summary>
     internal static bool PointActiveArrowAt(Transform target)

@@ -2,8 +2,8 @@ using Roadmarks.Engine.Cameras;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
-using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
+using Roadmarks.Game.Rules;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Level;
@@ -126,8 +126,8 @@ public class LevelFinishCareer : LevelFinish, ITriggerListener
             return;
         }
 
-        // The car's own root collider (where its scorer sits), not a stray part of it.
-        if (other.GetComponent<VehicleController>() != null)
+        // The car's own root collider, where its scorer sits, not a stray part of it.
+        if (other.GetComponent<TrafficRulesandReward>() != null)
         {
             lookAtDest? arrow = ArrowOf(other);
             if (arrow != null)

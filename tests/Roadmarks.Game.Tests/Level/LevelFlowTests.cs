@@ -365,4 +365,53 @@ public class LevelFlowTests
         Assert.Equal(stars, PlayerPrefsManager.GetLevelStars(1, 0));
         Assert.Equal(2, Selected);
     }
+
+    [Fact]
+    public void Cruise_control_holds_the_speed_it_was_set_at_and_hides_its_button_below_walking_pace()
+    {
+        Rules.ScriptedDriver? driver = null;
+        Engine.Vehicles.VehicleController? car = null;
+        using LevelFlowFixture f = LevelFlowFixture.Create(more: fx =>
+        {
+            car = fx.Car.AddComponent<Engine.Vehicles.VehicleController>();
+            driver = fx.Car.AddComponent<Rules.ScriptedDriver>();
+            fx.Gc._instanceCarController = car;
+            fx.Gc.CruiseControlBtn = new GameObject("Cruise");
+            new GameObject("On").Transform.SetParent(fx.Gc.CruiseControlBtn.Transform, false);
+        });
+        GameObject button = f.Gc.CruiseControlBtn!;
+        GameObject indicator = button.Transform.GetChild(0).GameObject;
+        f.Host.Step(5);
+        Assert.False(button.ActiveSelf);
+
+        driver!.Kmh = 40f;
+        f.Host.Step(10);
+        Assert.True(button.ActiveSelf);
+        f.Gc.CruiseControls();
+        Assert.Equal(40f, f.Gc.cruiseValue);
+        f.Host.Step(2);
+        Assert.True(indicator.ActiveSelf);
+        Assert.False(car!.PermanentGas);
+
+        driver.Kmh = 35f;
+        f.Host.Step(5);
+        Assert.True(car.PermanentGas);
+        driver.Kmh = 3f;
+        f.Host.Step(5);
+        Assert.False(button.ActiveSelf);
+        Assert.True(f.Gc.activateCruise);
+
+        f.Gc.CruiseControls();
+        f.Host.Step(2);
+        Assert.False(car.PermanentGas);
+        Assert.False(indicator.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stunt_level_has_no_cruise_button()
+    {
+        using LevelFlowFixture f = LevelFlowFixture.Create(levelNumber: 23, more: fx => fx.Gc.CruiseControlBtn = new GameObject("Cruise"));
+        f.Host.Step(3);
+        Assert.False(f.Gc.CruiseControlBtn!.ActiveSelf);
+    }
 }
