@@ -23,6 +23,8 @@ public class EffectsKMHNeedle : Behaviour
 
     private IEnumerator Follow()
     {
+        // One wait reused: a new one every 0.2 s would be garbage on every drive.
+        var tick = new WaitForSeconds(0.2f);
         while (true)
         {
             VehicleController? car = VehicleRegistry.Current;
@@ -31,7 +33,7 @@ public class EffectsKMHNeedle : Behaviour
                 _speedEffectsimage.FillAmount = car.SpeedKmh / FullKmh;
             }
 
-            yield return new WaitForSeconds(0.2f);
+            yield return tick;
         }
     }
 }

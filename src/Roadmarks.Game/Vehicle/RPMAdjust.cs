@@ -16,6 +16,10 @@ public class RPMAdjust : Behaviour
     /// <summary>The last computed engine speed.</summary>
     public float fillValue;
 
+    // Read-outs change every frame while driving; each whole number is written once and reused.
+    private const int FirstCached = -1000;
+    private static readonly string?[] Numbers = new string?[14000];
+
     /// <summary>Writes <paramref name="value"/> rounded (halves to even) as a plain integer, when the label exists and changes.</summary>
     public static void Show(Text? label, float value)
     {
@@ -24,11 +28,19 @@ public class RPMAdjust : Behaviour
             return;
         }
 
-        string shown = MathUtil.RoundToInt(value).ToString(CultureInfo.InvariantCulture);
+        string shown = Number(MathUtil.RoundToInt(value));
         if (label.Value != shown)
         {
             label.Value = shown;
         }
+    }
+
+    private static string Number(int n)
+    {
+        int i = n - FirstCached;
+        return (uint)i < (uint)Numbers.Length
+            ? Numbers[i] ??= n.ToString(CultureInfo.InvariantCulture)
+            : n.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
