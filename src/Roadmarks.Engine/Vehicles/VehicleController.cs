@@ -176,7 +176,10 @@ public sealed partial class VehicleController : Behaviour, ICollisionListener
     public bool SemiAutomaticGear => VehicleGlobalSettings.UseAutomaticGear && !VehicleGlobalSettings.AutomaticReverse;
 
     /// <summary>"R", "N" (no drive) or the gear number, for the dashboard.</summary>
-    public string GearLabel => Direction < 0 ? "R" : IsNeutral ? "N" : (CurrentGear + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string GearLabel => Direction < 0 ? "R" : IsNeutral ? "N" : (uint)CurrentGear < (uint)GearNames.Length ? GearNames[CurrentGear] : (CurrentGear + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The dashboard reads the label every frame: no new string each time.
+    private static readonly string[] GearNames = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
 
     /// <summary>No forward gear engaged (a manual gearbox in neutral).</summary>
     public bool IsNeutral { get; set; }

@@ -27,7 +27,8 @@ public class EffectsKMHNeedle : Behaviour
         var tick = new WaitForSeconds(0.2f);
         while (true)
         {
-            VehicleController? car = VehicleRegistry.Current;
+            // The player's car, not whichever car woke last (traffic, a replaced car).
+            VehicleController? car = VehicleRegistry.ActivePlayerVehicle;
             if (_speedEffectsimage.Alive() && car != null)
             {
                 _speedEffectsimage.FillAmount = car.SpeedKmh / FullKmh;

@@ -189,6 +189,13 @@ public class NosController : Behaviour
             return;
         }
 
+        // A replaced player car takes the boost over; the old one (destroyed with it) gets no more.
+        VehicleController? player = VehicleRegistry.ActivePlayerVehicle;
+        if (player != carController)
+        {
+            carController = player;
+        }
+
         if (carController.Alive() && carController.Rigidbody != null)
         {
             Vector3 forward = carController.Transform.TransformDirection(Vector3.UnitZ);

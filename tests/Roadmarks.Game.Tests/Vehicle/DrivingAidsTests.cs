@@ -109,6 +109,49 @@ public class DrivingAidsTests
         return (nos, gauge);
     }
 
+    [Fact]
+    public void The_speed_ring_follows_the_player_car_not_the_newest_car()
+    {
+        using GameHost host = GameTestHost.Create();
+        VehicleController player = SpawnPlayer(host);
+        Image ring = new GameObject("ring").AddComponent<Image>();
+        ring.GameObject.AddComponent<EffectsKMHNeedle>();
+        VehicleProperties props = VehicleCatalogue.CreateProperties()[0];
+        VehicleController traffic = CarModelBuilder.Template(props, false).Instantiate(new Vector3(20, 0.05f, 0), Quaternion.Identity).GetComponent<VehicleController>()!;
+        host.Step(5);
+        Assert.Same(traffic, VehicleRegistry.Current);
+
+        traffic.Rigidbody!.Velocity = new Vector3(0, 0, 20f);
+        host.Step(15);
+        Assert.Equal(player.SpeedKmh / EffectsKMHNeedle.FullKmh, ring.FillAmount, 2);
+    }
+
+    [Fact]
+    public void Nitro_boosts_the_car_that_replaced_the_player_car_and_not_the_old_one()
+    {
+        using GameHost host = GameTestHost.Create();
+        VehicleController old = SpawnPlayer(host);
+        var (nos, gauge) = MakeNos();
+        nos.fillIncreaseFactor = 0f;
+        gauge.FillAmount = 1f;
+        host.Step();
+        nos.UseNOS();
+        host.Step(5);
+
+        VehicleProperties props = VehicleCatalogue.CreateProperties()[0];
+        VehicleController replacement = CarModelBuilder.Template(props, false).Instantiate(new Vector3(20, 0.05f, 0), Quaternion.Identity).GetComponent<VehicleController>()!;
+        VehicleRegistry.RegisterPlayerVehicle(replacement);
+        Rigidbody oldBody = old.Rigidbody!;
+        old.Enabled = false;
+        host.Step(20);
+        float oldSpeed = oldBody.Velocity.Z;
+        host.Step(10);
+
+        Assert.True(nos.isNosing);
+        Assert.True(replacement.Rigidbody!.Velocity.Z > 0.2f, $"the new car moves at {replacement.Rigidbody.Velocity.Z}");
+        Assert.True(oldBody.Velocity.Z <= oldSpeed + 0.01f, "the old car is still boosted");
+    }
+
     [Theory]
     [InlineData(0.49f, false)]
     [InlineData(0.5f, true)]
