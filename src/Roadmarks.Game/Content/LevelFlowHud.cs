@@ -40,6 +40,7 @@ public static class LevelFlowHud
         BuildCruise(root, gc);
         BuildFinishGauge(root, gc);
         BuildSpeedWarning(root, gc);
+        BuildObjectiveBanner(root, gc);
 
         gc.gameControllerAudioSource ??= gc.GameObject.GetComponent<AudioSource>() ?? gc.GameObject.AddComponent<AudioSource>();
         gc.gameControllerAudioSource.PlayOnAwake = false;
@@ -122,6 +123,24 @@ public static class LevelFlowHud
         panel.GameObject.SetActive(false);
         gc.levelClearParkingGO = panel.GameObject;
         gc.levelClearFill = fill;
+    }
+
+    // The level's objective under the rule bar for its first seconds (free roam and online show none).
+    private static void BuildObjectiveBanner(Transform root, GameController gc)
+    {
+        Image panel = UiFactory.CreatePanel(root, "Level Objective", Glass, UiPlace.Top with { Offset = new(0f, -440f), Size = new(880f, 150f) });
+        panel.RaycastTarget = false;
+        UiFactory.CreateImage(panel.Transform, "Flag", LevelFlowIcons.Flag, Color.White, UiPlace.Left with { Offset = new(24f, 0f), Size = new(80f, 80f) });
+        Text title = UiFactory.CreateText(panel.Transform, "Title", string.Empty, 30f, UiTheme.Accent, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(124f, -10f), Size = new(736f, 40f) }, bold: true);
+        Text text = UiFactory.CreateText(panel.Transform, "Objective", string.Empty, 28f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.TopLeft with { Offset = new(124f, -50f), Size = new(736f, 96f) });
+        LevelObjectiveBanner banner = panel.GameObject.AddComponent<LevelObjectiveBanner>();
+        banner.gameController = gc;
+        banner.title = title;
+        banner.objective = text;
+        if (Core.PlayerPrefsManager.IsFreeRoam() || Core.PlayerPrefsManager.IsMultiplayer())
+        {
+            panel.GameObject.SetActive(false);
+        }
     }
 
     // A round limit sign with the zone's number; it shows while the car is too fast.
