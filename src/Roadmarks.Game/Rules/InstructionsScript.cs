@@ -86,6 +86,8 @@ public partial class InstructionsScript : Behaviour
     /// <summary>The stunt mode, when the level is a stunt level (its controller comes with stunts).</summary>
     public IStuntFalls? stuntsModeController;
 
+    private readonly Dictionary<(string, int, bool), (string, string)> texts = new();
+
     /// <summary>The last message shown, for the log and the tests.</summary>
     public string LastMessage { get; private set; } = string.Empty;
 
@@ -140,10 +142,7 @@ public partial class InstructionsScript : Behaviour
             TrafficRuleImage.Sprite = sprite;
         }
 
-        string number = score.ToString(CultureInfo.InvariantCulture);
-        string label = success
-            ? toState + " : <color=Green>+ " + number + "</color>"
-            : toState + " : <color=Red>- " + number + "</color>";
+        (string label, string logLine) = Texts(toState, score, success);
         LastMessage = label;
         if (_txtinstructions != null)
         {
@@ -161,7 +160,7 @@ public partial class InstructionsScript : Behaviour
         // A newer message keeps its full two seconds: the older message's hide is dropped.
         CancelInvoke(nameof(ResetAndOffPanel));
         Invoke(nameof(ResetAndOffPanel), 2f);
-        Log.Info("Rule " + (success ? "kept" : "broken") + ": " + toState + " (" + (success ? "+" : "-") + number + ")");
+        Log.Info(logLine);
         _audioSource?.PlayOneShot(success ? SuccessClip : FailClip);
 
         (success ? successRules : failedRules)?.Raise();
@@ -170,6 +169,22 @@ public partial class InstructionsScript : Behaviour
             rulesEvent.toAssign = new LevelCompleteUIManager.Rules(sprite?.Name, toState, success);
             rulesEvent.Raise();
         }
+    }
+
+    // Each rule's label and log line are made once and reused: results come while driving.
+    private (string Label, string LogLine) Texts(string toState, int score, bool success)
+    {
+        if (!texts.TryGetValue((toState, score, success), out (string, string) made))
+        {
+            string number = score.ToString(CultureInfo.InvariantCulture);
+            string label = success
+                ? toState + " : <color=Green>+ " + number + "</color>"
+                : toState + " : <color=Red>- " + number + "</color>";
+            made = (label, "Rule " + (success ? "kept" : "broken") + ": " + toState + " (" + (success ? "+" : "-") + number + ")");
+            texts[(toState, score, success)] = made;
+        }
+
+        return made;
     }
 
     private Sprite? Icon(Func<SpritesInstructions, Sprite?> pick) => spritesInstructions != null ? pick(spritesInstructions) : null;

@@ -17,6 +17,9 @@ public class SpecificSpeed_Alarming : Behaviour, ITriggerListener
 
     public int speedLimitWarn = 50;
 
+    private string? shown;
+    private int shownFor;
+
     protected override void OnEnable() => _instance = this;
 
     public void OnTriggerExit(Collider other)
@@ -29,7 +32,13 @@ public class SpecificSpeed_Alarming : Behaviour, ITriggerListener
         _instance = this;
         if (GameController.Instance?.warningSpeed is { } label)
         {
-            label.Value = speedLimitWarn.ToString(CultureInfo.InvariantCulture);
+            if (shownFor != speedLimitWarn || shown == null)
+            {
+                shownFor = speedLimitWarn;
+                shown = speedLimitWarn.ToString(CultureInfo.InvariantCulture);
+            }
+
+            label.Value = shown;
         }
     }
 
