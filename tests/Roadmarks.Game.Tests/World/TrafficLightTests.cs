@@ -44,20 +44,16 @@ public class TrafficLightTests
         return l.redLightBool ? 'R' : l.yellowLightBool ? 'Y' : 'G';
     }
 
-    /// <summary>Re-enables the object until the drawn start phase is <paramref name="start"/>.</summary>
-    private static void EnableWithStart(GameHost host, GameObject go, Func<int> randNum, int start)
+    /// <summary>
+    /// Re-enables the object so that it draws the start phase <paramref name="start"/> of <paramref name="phases"/>:
+    /// the host's simulation source is seeded, so a seed whose first draw is that phase gives it at once.
+    /// </summary>
+    private static void EnableWithStart(GameObject go, Func<int> randNum, int start, int phases)
     {
-        for (int tries = 0; tries < 500; tries++)
-        {
-            go.SetActive(false);
-            go.SetActive(true);
-            if (randNum() == start)
-            {
-                return;
-            }
-        }
-
-        Assert.Fail("start phase " + start + " was never drawn");
+        GameRandom.Reseed(Enumerable.Range(0, 1000).First(seed => new Random(seed).Next(0, phases) == start));
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(start, randNum());
     }
 
     [Theory]
@@ -68,7 +64,7 @@ public class TrafficLightTests
     {
         TrafficLightSystem light = null!;
         using GameHost host = GameTestHost.Create(_ => light = MakeLight("light", green: 2, yellow: 2, red: 3));
-        EnableWithStart(host, light.GameObject, () => light.randNum, start);
+        EnableWithStart(light.GameObject, () => light.randNum, start, 3);
 
         // Sample a quarter second into each half second so frame rounding cannot matter.
         host.Step(15);
@@ -87,7 +83,7 @@ public class TrafficLightTests
     {
         TrafficLightSystem light = null!;
         using GameHost host = GameTestHost.Create(_ => light = MakeLight("light", green: 1, yellow: 0, red: 5));
-        EnableWithStart(host, light.GameObject, () => light.randNum, 0);
+        EnableWithStart(light.GameObject, () => light.randNum, 0, 3);
         var frames = new List<char>();
         for (int f = 0; f < 70; f++)
         {
@@ -149,7 +145,7 @@ public class TrafficLightTests
     {
         (TrafficLightNetwork Net, TrafficLightSystem Par, TrafficLightSystem Perp) j = (null!, null!, null!);
         using GameHost host = GameTestHost.Create(_ => j = MakeJunction("junction"));
-        EnableWithStart(host, j.Net.GameObject, () => j.Net.randNum, start);
+        EnableWithStart(j.Net.GameObject, () => j.Net.randNum, start, 4);
 
         // Half-second samples over a whole cycle (green 2 s, yellow 1 s each way); every frame is checked for two greens.
         host.Step(15);
