@@ -362,15 +362,18 @@ public class LightController : Behaviour
         indicatorSource = CreateAudioSource("indicatorSound", 5f, 1f, indicatorClip, true, true, false);
     }
 
-    public void playBrakeSound() => brakeSource = CreateAudioSource("brakeSound", 5f, 0f, brakeClip, true, true, false);
+    /// <summary>The brake sound's source, made on the first call and reused after (it loops at the volume the brake sets).</summary>
+    public void playBrakeSound() => brakeSource = Reused(brakeSource, "brakeSound", 0f, brakeClip);
 
-    /// <summary>The headlight switch sound, made once.</summary>
+    /// <summary>The headlight switch sound: one click per press, from one source made once.</summary>
     public void lightsOnSound()
     {
         if (!lightsOnSource.Alive())
         {
-            lightsOnSource = CreateAudioSource("lightsOnSound", 5f, 1f, lightsOnClip, true, true, false);
+            lightsOnSource = CreateAudioSource("lightsOnSound", 5f, 1f, lightsOnClip, false, false, false);
         }
+
+        lightsOnSource.Play();
     }
 
     public void playParkSound()
@@ -379,7 +382,24 @@ public class LightController : Behaviour
         parkSource = CreateAudioSource("parkSound", 5f, 1f, parkClip, true, true, true);
     }
 
-    public void playReverseSound() => reverseSource = CreateAudioSource("reverseSound", 5f, 0f, reverseClip, true, true, false);
+    /// <summary>The reversing beep's source, made on the first call and reused after.</summary>
+    public void playReverseSound() => reverseSource = Reused(reverseSource, "reverseSound", 0f, reverseClip);
+
+    // A looping sound kept in one source: later calls make sure it plays instead of adding another.
+    private AudioSource Reused(AudioSource? source, string name, float volume, AudioClip? clip)
+    {
+        if (!source.Alive())
+        {
+            return CreateAudioSource(name, 5f, volume, clip, true, true, false);
+        }
+
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+
+        return source;
+    }
 
     public void playRadioChatter()
     {
