@@ -1,3 +1,5 @@
+using System.Globalization;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
@@ -65,6 +67,12 @@ public static class Program
         using (host)
         using (var stop = new StopSignal())
         {
+            if (commandLine.Seed == null)
+            {
+                // A run seeded from the clock can still be replayed: the log says how.
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "Random seed {0} (replay with --seed {0})", GameRandom.Seed));
+            }
+
             exitCode = commandLine.Headless ? RunHeadless(host, commandLine, stop) : WindowHost.Run(host, commandLine, stop);
             finished?.Invoke(host);
             store = Prefs.Store;
