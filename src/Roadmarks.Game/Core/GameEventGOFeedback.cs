@@ -1,3 +1,5 @@
+using Roadmarks.Engine.Scenes;
+
 namespace Roadmarks.Game.Core;
 
 /// <summary>Plays a feedback at the object an event carries, or with <see cref="StopFeedbacks"/> stops it.</summary>
@@ -20,8 +22,9 @@ public class GameEventGOFeedback : GameEventListener
             {
                 toCallFeedback.StopFeedbacks();
             }
-            else if (theEvent?.toAssign != null)
+            else if (theEvent?.toAssign.Alive() == true)
             {
+                // A destroyed object has no place to play at.
                 toCallFeedback.PlayFeedbacks(theEvent.toAssign.Transform.Position, 1f);
             }
         }

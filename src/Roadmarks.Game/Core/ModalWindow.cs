@@ -126,11 +126,20 @@ public abstract class ModalWindow<T> : Behaviour
         GetModalWindowResource<ModalWindowButton>(BUTTONS_PATH + buttonType);
 
     /// <summary>Clones the class's template at the scene root, names it after the class and sets it up; not yet visible.</summary>
-    public static T Create(bool ignorable)
+    public static T Create(bool ignorable) =>
+        CreateOrNull(ignorable) ?? throw new InvalidOperationException($"No window template under \"{PREFABS_DIR_IN_RESOURCES}{typeof(T).Name}\"");
+
+    /// <summary>As <see cref="Create"/>, but a missing template is logged and gives no window.</summary>
+    public static T? CreateOrNull(bool ignorable)
     {
         string name = typeof(T).Name;
-        T template = GetModalWindowResource<T>(name)
-            ?? throw new InvalidOperationException($"No window template under \"{PREFABS_DIR_IN_RESOURCES}{name}\"");
+        T? template = GetModalWindowResource<T>(name);
+        if (template == null)
+        {
+            Log.Error($"No window template under \"{PREFABS_DIR_IN_RESOURCES}{name}\"; the dialog is not shown");
+            return null;
+        }
+
         T window = Instantiate(template);
         window.GameObject.Name = name;
         window.GameObject.SetActive(true);

@@ -15,16 +15,16 @@ public sealed class ModalWindowsExample : Behaviour
 
     /// <summary>A window that only its buttons close.</summary>
     public void ShowNotIgnorable() =>
-        SimpleModalWindow.Create(false)
-            .SetHeader("Not ignorable")
+        SimpleModalWindow.CreateOrNull(false)
+            ?.SetHeader("Not ignorable")
             .SetBody("Only a button closes this.")
             .AddButton("Got it", () => Log.Info("Pressed Got it"), ModalButtonType.Normal)
             .Show();
 
     /// <summary>A text entry.</summary>
     public void ShowInput() =>
-        InputModalWindow.Create(true)
-            .SetHeader("Input")
+        InputModalWindow.CreateOrNull(true)
+            ?.SetHeader("Input")
             .SetBody("Type something.")
             .SetInputField(text => Log.Info($"Entered {text}"), string.Empty, "Text")
             .Show();

@@ -21,7 +21,7 @@ public class ModalWindowTests
     public void ShownWithoutButtonsGetsOneOkThatClosesAndTheWindowIsGoneASecondLater()
     {
         using var ui = new ModalKit();
-        SimpleModalWindow w = ModalWindowExt.CreateSimpleModal("Notice", "Not enough coins.");
+        SimpleModalWindow w = ModalWindowExt.CreateSimpleModal("Notice", "Not enough coins.")!;
         ui.Frames(Settle);
 
         ModalWindowButton ok = Assert.Single(w.buttons);
@@ -44,7 +44,7 @@ public class ModalWindowTests
         using var ui = new ModalKit();
         var log = new List<string>();
         SimpleModalWindow? w = null;
-        w = ModalWindowExt.CreateModalWithButtons("Buy", "Buy this car?", () => log.Add($"yes closed={w!.IsClosed}"), () => log.Add("no"), ignorable: false);
+        w = ModalWindowExt.CreateModalWithButtons("Buy", "Buy this car?", () => log.Add($"yes closed={w!.IsClosed}"), () => log.Add("no"), ignorable: false)!;
         ui.Frames(Settle);
 
         Assert.Equal(new[] { "Yes", "No" }, w.buttons.Select(b => b.text!.Value));
@@ -97,9 +97,9 @@ public class ModalWindowTests
     public void OneEscapeClosesEveryIgnorableWindowOpen()
     {
         using var ui = new ModalKit();
-        SimpleModalWindow a = ModalWindowExt.CreateSimpleModal("A", "a");
-        ToastModalWindow b = ModalWindowExt.CreateToastModal("B", "b", 0f);
-        SimpleModalWindow c = ModalWindowExt.CreateModalWithButtons("C", "c", null, null, ignorable: false);
+        SimpleModalWindow a = ModalWindowExt.CreateSimpleModal("A", "a")!;
+        ToastModalWindow b = ModalWindowExt.CreateToastModal("B", "b", 0f)!;
+        SimpleModalWindow c = ModalWindowExt.CreateModalWithButtons("C", "c", null, null, ignorable: false)!;
         ui.Frames(Settle);
 
         ui.Press(Key.Escape);
@@ -115,7 +115,7 @@ public class ModalWindowTests
     public void ToastClosesAfterItsDelayOfGameTime(float timeScale, bool closes)
     {
         using var ui = new ModalKit();
-        ToastModalWindow t = ModalWindowExt.CreateToastModal("Saved", "Your car is ready.", 2f);
+        ToastModalWindow t = ModalWindowExt.CreateToastModal("Saved", "Your car is ready.", 2f)!;
         Time.TimeScale = timeScale;
         try
         {
@@ -187,10 +187,32 @@ public class ModalWindowTests
     }
 
     [Fact]
+    public void ReadyMadeDialogsWithoutTheirTemplateLogAndShowNothing()
+    {
+        const string path = "Modal Windows/SimpleModalWindow";
+        try
+        {
+            using var ui = new ModalKit();
+            using var log = new LogRecorder();
+
+            // A template whose object carries no window component is as good as missing.
+            GameResources.Register(path, _ => { });
+            Assert.Null(ModalWindowExt.CreateSimpleModal("Notice", "Not enough coins."));
+            Assert.Null(ModalWindowExt.CreateModalWithButtons("Q", "q", null, null, ignorable: true));
+            Assert.Equal(2, log.Lines.Count(l => l.Level == Roadmarks.Engine.LogLevel.Error && l.Text.Contains("SimpleModalWindow", StringComparison.Ordinal)));
+            Assert.Throws<InvalidOperationException>(() => SimpleModalWindow.Create(true));
+        }
+        finally
+        {
+            GameResources.Register(path, ModalWindowTemplates.BuildSimple);
+        }
+    }
+
+    [Fact]
     public void RewardWindowStopsItsBurstsWhenClosed()
     {
         using var ui = new ModalKit();
-        RewardModalWindow w = ModalWindowExt.CreateRewardedModal("Reward", "+500 coins", ignorable: true);
+        RewardModalWindow w = ModalWindowExt.CreateRewardedModal("Reward", "+500 coins", ignorable: true)!;
         ui.Frames(Settle);
         Assert.NotEmpty(w.particleBursts);
         Assert.All(w.particleBursts, b => Assert.True(b!.IsPlaying));

@@ -176,9 +176,10 @@ public class SceneRelayTests
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void ObjectFeedbackPlaysAtTheCarriedObjectOrStops(bool stop, int plays)
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void ObjectFeedbackPlaysAtTheCarriedObjectOrStopsAndNeverAtADestroyedOne(bool stop, bool destroyed, int plays)
     {
         GameEventGOFeedback listener = null!;
         var carried = new GameEventVGameObject("Crash");
@@ -195,12 +196,18 @@ public class SceneRelayTests
             target.Transform.Position = new Vector3(3f, 0f, 7f);
         });
 
+        if (destroyed)
+        {
+            EngineObject.Destroy(target);
+            host.Step();
+        }
+
         carried.toAssign = target;
         carried.Raise();
 
         FeedbackPlayer player = listener.toCallFeedback!;
         Assert.Equal(plays, player.PlayRequests);
-        Assert.Equal(stop ? null : new Vector3(3f, 0f, 7f), player.LastPosition);
+        Assert.Equal(plays == 0 ? null : new Vector3(3f, 0f, 7f), player.LastPosition);
     }
 
     [Fact]
