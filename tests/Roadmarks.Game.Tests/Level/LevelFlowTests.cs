@@ -414,4 +414,48 @@ public class LevelFlowTests
         f.Host.Step(3);
         Assert.False(f.Gc.CruiseControlBtn!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_speed_warning_shows_at_or_above_the_published_limit_and_never_without_a_live_zone()
+    {
+        Rules.ScriptedDriver? driver = null;
+        GameObject? sign = null;
+        GameObject? zone = null;
+        using LevelFlowFixture f = LevelFlowFixture.Create(more: fx =>
+        {
+            fx.Gc._instanceCarController = fx.Car.AddComponent<Engine.Vehicles.VehicleController>();
+            driver = fx.Car.AddComponent<Rules.ScriptedDriver>();
+            sign = new GameObject("Speed Sign");
+            sign.AddComponent<Engine.Audio.AudioSource>().PlayOnAwake = false;
+            sign.SetActive(false);
+            fx.Gc._speed_Limit_Image = sign;
+            zone = new GameObject("Limit 30");
+            zone.AddComponent<Game.Rules.SpecificSpeed_Alarming>().speedLimitWarn = 30;
+        });
+        driver!.Kmh = 40f;
+        f.Host.Step(80);
+        Assert.True(sign!.ActiveSelf);
+        driver.Kmh = 20f;
+        f.Host.Step(80);
+        Assert.False(sign.ActiveSelf);
+
+        driver.Kmh = 40f;
+        EngineObject.Destroy(zone);
+        f.Host.Step(80);
+        Assert.False(sign.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_skip_response_completes_the_level_with_three_stars()
+    {
+        using LevelFlowFixture f = LevelFlowFixture.Create(levelNumber: 8);
+        LevelSkipRewardResponse skip = f.Gc.GameObject.AddComponent<LevelSkipRewardResponse>();
+        skip.controller = f.Gc;
+        Time.TimeScale = 0.5f;
+        skip.CallRewardedAd();
+        Assert.Equal(1f, Time.TimeScale);
+        skip.RespondToAdComplete();
+        Assert.True(f.Gc._islevelFinished);
+        Assert.Equal(3, PlayerPrefsManager.GetLevelStars(8, 1));
+    }
 }
