@@ -166,7 +166,7 @@ public class MobileAdsManagerTests
     }
 
     [Fact]
-    public void Interstitial_reloads_at_once_and_again_on_close_but_not_after_a_failed_load()
+    public void Interstitial_reloads_at_once_and_on_a_close_with_none_waiting_but_not_after_a_failed_load()
     {
         using var ads = new AdsHost();
         ads.UntilLoaded();
@@ -176,10 +176,12 @@ public class MobileAdsManagerTests
         Assert.Equal(2, ads.Network.LoadRequestCount(AdFormat.Interstitial));
         Assert.Equal(AdFormat.Interstitial, ads.Network.ShownAd?.Format);
 
+        // The next one loads while the first is on screen, so closing that asks for no other.
+        ads.Until(() => ads.Manager.interstitialAd != null, "the reloaded interstitial");
         ads.Seconds(3.1);
         Assert.True(ads.Network.CloseShownAd());
-        ads.Until(() => ads.Network.LoadRequestCount(AdFormat.Interstitial) == 3, "the reload on close");
-        ads.Until(() => ads.Manager.interstitialAd != null, "the reloaded interstitial");
+        ads.Seconds(1);
+        Assert.Equal(2, ads.Network.LoadRequestCount(AdFormat.Interstitial));
 
         // Both loads of the next show fail: logged, never retried; showing now finds nothing and asks for nothing.
         ads.Network.FailNextLoad(AdFormat.Interstitial);
@@ -191,8 +193,27 @@ public class MobileAdsManagerTests
         Assert.Null(ads.Manager.interstitialAd);
         ads.Manager.ShowInterstitial();
 
-        Assert.Equal(5, ads.Network.LoadRequestCount(AdFormat.Interstitial));
+        Assert.Equal(4, ads.Network.LoadRequestCount(AdFormat.Interstitial));
         Assert.Equal(1, ads.Count("Interstitial not ready."));
+    }
+
+    [Fact]
+    public void An_interstitial_that_loaded_while_another_was_on_screen_is_kept_when_that_one_closes()
+    {
+        using var ads = new AdsHost();
+        ads.UntilLoaded();
+        ads.Manager.ShowInterstitial();
+        ads.Until(() => ads.Manager.interstitialAd != null, "the next interstitial");
+        InterstitialAd next = ads.Manager.interstitialAd!;
+
+        ads.Seconds(3.1);
+        Assert.True(ads.Network.CloseShownAd());
+        ads.Seconds(1);
+
+        Assert.Same(next, ads.Manager.interstitialAd);
+        Assert.Equal(2, ads.Network.LoadRequestCount(AdFormat.Interstitial));
+        ads.Manager.ShowInterstitial();
+        Assert.Same(next, ads.Network.ShownAd);
     }
 
     [Fact]

@@ -142,6 +142,13 @@ public sealed class MobileAdsManager : Behaviour
             interstitialAd = ad;
             ad.Closed += () =>
             {
+                // The next one may have loaded while this one was on screen: keep it rather than drop it.
+                InterstitialAd? next = interstitialAd;
+                if (next != null && !ReferenceEquals(next, ad))
+                {
+                    return;
+                }
+
                 interstitialAd = null;
                 LoadInterstitialAd();
             };
