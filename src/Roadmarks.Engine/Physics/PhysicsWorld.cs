@@ -84,7 +84,10 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
             var proxy = new TriggerProxy(c, shape);
             proxy.SetPose(c.Transform.Position.ToJ(), c.Transform.Rotation.ToJ());
             c.trigger = proxy;
-            World.DynamicTree.AddProxy(proxy, true);
+
+            // A trigger no body carries (a rule zone on the road) stands still: the tree need not track it each step.
+            World.DynamicTree.AddProxy(proxy, c.attached != null);
+            c.syncedVersion = c.Transform.Version;
             triggers.Add(c);
             return;
         }
@@ -567,7 +570,17 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
         for (int i = 0; i < triggers.Count; i++)
         {
             Collider c = triggers[i];
-            c.trigger!.SetPose(c.Transform.Position.ToJ(), c.Transform.Rotation.ToJ());
+            if (c.attached != null)
+            {
+                c.trigger!.SetPose(c.Transform.Position.ToJ(), c.Transform.Rotation.ToJ());
+            }
+            else if (c.Transform.Version != c.syncedVersion)
+            {
+                // Moved by code (a finish zone put at the level's destination): refit it in the tree once.
+                c.trigger!.SetPose(c.Transform.Position.ToJ(), c.Transform.Rotation.ToJ());
+                World.DynamicTree.Update(c.trigger);
+                c.syncedVersion = c.Transform.Version;
+            }
         }
     }
 

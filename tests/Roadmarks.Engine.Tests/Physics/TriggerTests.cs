@@ -163,4 +163,21 @@ public class TriggerTests
         Assert.Equal(1, log.Count("enter"));
         Assert.Equal(1, log.Count("exit"));
     }
+    [Fact]
+    public void A_zone_no_body_carries_still_reports_where_code_moved_it()
+    {
+        var (host, zone, mover) = Build();
+        using var _ = host;
+        host.Step(3);
+
+        // Moved away after it joined the world, then a body comes to where it now stands.
+        zone.Transform.Position = new Vector3(40, 0, 0);
+        host.Step(3);
+        mover.Transform.Position = Vector3.Zero;
+        host.Step(5);
+        Assert.Equal(0, zone.GetComponent<ContactLog>()!.Count("enter"));
+        mover.Transform.Position = new Vector3(40, 0, 0);
+        host.Step(5);
+        Assert.Equal(1, zone.GetComponent<ContactLog>()!.Count("enter"));
+    }
 }
