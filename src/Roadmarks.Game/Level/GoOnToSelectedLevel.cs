@@ -1,3 +1,5 @@
+using System.Globalization;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Core;
 
@@ -18,5 +20,17 @@ public class GoOnToSelectedLevel : Behaviour
         return !string.IsNullOrEmpty(info.cutsceneOfTheLevel) ? 8 : GameController.SceneIndexFor(info.currentLevelType);
     }
 
-    protected override void Start() => SceneManager.LoadScene(SceneOf(PlayerPrefsManager.GetSelectedLevel()));
+    protected override void Start()
+    {
+        int level = PlayerPrefsManager.GetSelectedLevel();
+        int scene = SceneOf(level);
+        if (!SceneManager.BuildTable.TryGet(scene, out _))
+        {
+            // The parking and stunt scenes are not built yet: the way on leads to the menu instead of nowhere.
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Level {0} plays in scene {1}, which the game does not have yet; going to the menu", level, scene));
+            scene = GameController.MenuPathIndex;
+        }
+
+        SceneManager.LoadScene(scene);
+    }
 }

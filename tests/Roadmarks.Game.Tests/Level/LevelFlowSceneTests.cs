@@ -70,6 +70,22 @@ public class LevelFlowSceneTests
         Assert.Equal(scene, SceneManager.GetActiveScene().BuildIndex);
     }
 
+    [Fact]
+    public void The_reward_scene_stand_in_leads_to_the_menu_when_the_levels_scene_is_not_built()
+    {
+        using var log = new LogRecorder();
+        using var host = GameTestHost.Create(more: t =>
+        {
+            t.Register(GameScenes.Reward, "Reward", RewardSceneStandIn.Build);
+            t.Register(GameScenes.LoadingFromLevel, "Menu Path", _ => { });
+        });
+        PlayerPrefsManager.SetSelectedLevel(15);
+        SceneManager.LoadScene(GameScenes.Reward);
+        host.Step(3);
+        Assert.Equal(GameScenes.LoadingFromLevel, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Contains(log.Lines, l => l.Text.Contains("does not have yet", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, 6.5f)]
     [InlineData(1f, 2f)]
