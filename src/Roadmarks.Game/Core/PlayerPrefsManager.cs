@@ -193,17 +193,34 @@ public static class PlayerPrefsManager
     /// <summary>The selected vehicle, or a pending trial vehicle, which this call consumes.</summary>
     public static int GetSelectedVehicle()
     {
+        int vehicle;
         if (Prefs.GetInt(TryKey) == 1)
         {
             Prefs.SetInt(TryKey, 0);
-            return Prefs.GetInt(TryVehicleKey);
+            vehicle = Prefs.GetInt(TryVehicleKey);
+        }
+        else
+        {
+            vehicle = Prefs.GetInt(SELECTEDVEHICLE);
         }
 
-        return Prefs.GetInt(SELECTEDVEHICLE);
+        DrivenVehicle.Value = vehicle;
+        return vehicle;
     }
 
-    /// <summary>Vehicle index / 25 + 1, the speed and torque factor. Goes through <see cref="GetSelectedVehicle"/>, so it consumes a pending trial.</summary>
-    public static float GetSelectedVehicleFactored() => (GetSelectedVehicle() / 25f) + 1f;
+    /// <summary>
+    /// Vehicle index / 25 + 1, the speed and torque factor of the car being driven: the one the last
+    /// <see cref="GetSelectedVehicle"/> handed out (a trial car during its level), else the selected one.
+    /// It never consumes a pending trial.
+    /// </summary>
+    public static float GetSelectedVehicleFactored()
+    {
+        int vehicle = DrivenVehicle.Value ?? (Prefs.GetInt(TryKey) == 1 ? Prefs.GetInt(TryVehicleKey) : Prefs.GetInt(SELECTEDVEHICLE));
+        return (vehicle / 25f) + 1f;
+    }
+
+    // The vehicle the last spawn drew, so a trial car's level keeps its factor after the trial is consumed.
+    private static readonly HostLocal<int?> DrivenVehicle = new();
 
     public static void SetUnlockedVehicle(int vehicleCounter) => Prefs.SetInt(UNLOCKEDVEHICLE + Num(vehicleCounter), 1);
 

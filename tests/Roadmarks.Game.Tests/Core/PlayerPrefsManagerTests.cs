@@ -235,17 +235,19 @@ public sealed class PlayerPrefsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_trial_vehicle_is_served_to_one_reader()
+    public void A_trial_vehicle_is_served_to_one_reader_and_its_level_keeps_its_speed_factor()
     {
         PlayerPrefsManager.SetSelectedVehicle(3);
-        PlayerPrefsManager.SetSelectedVehicleTry(6);
-        Assert.Equal(6, PlayerPrefsManager.GetSelectedVehicle());
-        Assert.Equal(3, PlayerPrefsManager.GetSelectedVehicle());
-
-        // The speed factor reads through the same call, so it also uses up a pending trial.
         PlayerPrefsManager.SetSelectedVehicleTry(25);
-        Assert.Equal(2f, PlayerPrefsManager.GetSelectedVehicleFactored());
+
+        // Before the spawn the factor is the pending trial car's, and reading it uses nothing up.
+        Assert.Equal(2f, PlayerPrefsManager.GetSelectedVehicleFactored(), 5);
+        Assert.Equal(25, PlayerPrefsManager.GetSelectedVehicle());
+
+        // The spawn took the trial car: its level keeps the trial car's factor, not the owned car's.
+        Assert.Equal(2f, PlayerPrefsManager.GetSelectedVehicleFactored(), 5);
         Assert.Equal(3, PlayerPrefsManager.GetSelectedVehicle());
+        Assert.Equal(1.12f, PlayerPrefsManager.GetSelectedVehicleFactored(), 5);
     }
 
     [Theory]
