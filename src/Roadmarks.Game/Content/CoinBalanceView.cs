@@ -12,6 +12,9 @@ public sealed class CoinBalanceView : Behaviour
 
     public Text? Label { get; set; }
 
+    // The menu is drawn once in the frame it loads, before any update: show the balance from the start.
+    protected override void OnEnable() => Update();
+
     protected override void Update()
     {
         int coins = PlayerPrefsManager.GetCoinsAmount();

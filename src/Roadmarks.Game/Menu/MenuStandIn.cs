@@ -14,6 +14,8 @@ namespace Roadmarks.Game.Menu;
 /// state on a new save or migrates an older one, applies the vibration setting, and offers the coin balance;
 /// when it starts it sets the racing driving feel and shows the top banner 2 s later unless ads are off.
 /// </summary>
+// It wakes first: the first-run grant must be in the save before the menu's balance is shown.
+[ExecutionOrder(-100)]
 public sealed class MenuStandIn : Behaviour
 {
     private static readonly HostLocal<Action?> FirstTimeStartingOfHost = new();

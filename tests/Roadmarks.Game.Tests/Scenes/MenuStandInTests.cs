@@ -52,4 +52,17 @@ public sealed class MenuStandInTests
             MenuStandIn.FirstTimeStarting -= Count;
         }
     }
+
+    [Fact]
+    public void The_menu_shows_the_granted_balance_in_the_frame_it_loads()
+    {
+        using GameHost host = GameTestHost.Create(more: t => t.Register(GameScenes.Menu, "Menu", MenuScene.Build));
+        SceneManager.LoadScene(GameScenes.Menu);
+
+        // The load happens at the end of this frame, and the frame is drawn before any update of the menu.
+        host.Step();
+
+        Assert.True(PlayerPrefsManager.GetCoinsAmount() > 0);
+        Assert.Equal(MenuStandIn.CoinBalanceText, GameObject.Find("Balance")!.GetComponent<Roadmarks.Engine.UI.Text>()!.Value);
+    }
 }
