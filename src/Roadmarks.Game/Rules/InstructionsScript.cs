@@ -56,24 +56,24 @@ public partial class InstructionsScript : Behaviour
 
     public GameController? gameController;
 
-    // Shown scores: display only; the bar and the coins move by the judges' own values.
-    public int engineStartScore = 10;
-    public int seatBeltScore = 10;
-    public int leftBlinkerScore = 10;
-    public int rightBlinkerScore = 10;
-    public int stopSignScore = 20;
-    public int trafficSignalScore = 20;
-    public int wrongWayScore = 30;
-    public int overSpeedScore = 20;
-    public int doubleLineCrossScore = 20;
-    public int pedestrainHitScore = 40;
-    public int AiCarhitScore = 30;
-    public int signBoardHitScore = 10;
-    public int wiperScore = 10;
-    public int trainPassedScore = 20;
-    public int shipPassedScore = 20;
-    public int headlightsScore = 20;
-    public int overTakingScore = 20;
+    // Shown scores: display only (the judges' own values move the bar and the coins); they show the coins a car with the default values gets.
+    public int engineStartScore = 120;
+    public int seatBeltScore = 120;
+    public int leftBlinkerScore = 30;
+    public int rightBlinkerScore = 30;
+    public int stopSignScore = 60;
+    public int trafficSignalScore = 60;
+    public int wrongWayScore = 90;
+    public int overSpeedScore = 60;
+    public int doubleLineCrossScore = 60;
+    public int pedestrainHitScore = 90;
+    public int AiCarhitScore = 60;
+    public int signBoardHitScore = 30;
+    public int wiperScore = 30;
+    public int trainPassedScore = 30;
+    public int shipPassedScore = 30;
+    public int headlightsScore = 60;
+    public int overTakingScore = 60;
 
     /// <summary>A parking hit may reach the parking mode (cleared for 1 s after each).</summary>
     public bool parkingOnceHitBool = true;

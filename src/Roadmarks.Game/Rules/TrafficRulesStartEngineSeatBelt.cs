@@ -30,11 +30,11 @@ public class TrafficRulesStartEngineSeatBelt : Behaviour
     /// <summary>The rule bar: [0] red, [1] green.</summary>
     public Slider?[] _redGreenBarReward = new Slider?[2];
 
-    /// <summary>The engine result's value, merit and fine alike.</summary>
-    public float engineFineValue = 0.2f;
+    /// <summary>The engine result's value, merit and fine alike. With the belt's, a clean start fills the bar to three stars.</summary>
+    public float engineFineValue = 0.4f;
 
     /// <summary>The seat-belt merit's value.</summary>
-    public float seatBeltBonusValue = 0.2f;
+    public float seatBeltBonusValue = 0.4f;
 
     public bool isFineOnEngineOff;
 

@@ -34,14 +34,14 @@ public class RuleJudgeAndDetectorTests
         rig.Judge.FineRewardEngineSeatBelt();
         rig.Host.Step(3);
 
-        Assert.Equal(["ENGINE START : <color=Green>+ 10</color>"], rig.Labels);
+        Assert.Equal(["ENGINE START : <color=Green>+ 120</color>"], rig.Labels);
         Assert.Equal(0f, rig.Red.Value, 3);
         Assert.Equal(0.5f, rig.Green.Value, 3);
-        Assert.Equal(60, RuleRig.Coins);
+        Assert.Equal(120, RuleRig.Coins);
     }
 
     [Theory]
-    [InlineData(300, 240)]
+    [InlineData(300, 180)]
     [InlineData(299, 299)]
     public void An_engine_still_off_at_the_verdict_is_fined_once_and_takes_coins_only_from_300(int coins, int after)
     {
@@ -55,8 +55,8 @@ public class RuleJudgeAndDetectorTests
         rig.Judge.EngineStartFineBonus();
         rig.Host.Step(2);
 
-        Assert.Equal(["ENGINE START : <color=Red>- 10</color>"], rig.Labels);
-        Assert.Equal(0.3f, rig.Green.Value, 3);
+        Assert.Equal(["ENGINE START : <color=Red>- 120</color>"], rig.Labels);
+        Assert.Equal(0.1f, rig.Green.Value, 3);
         Assert.Equal(after, RuleRig.Coins);
     }
 
@@ -70,8 +70,8 @@ public class RuleJudgeAndDetectorTests
         rig.Host.Step(2);
 
         Assert.True(rig.Lights.seatBelt);
-        Assert.Equal(["SEAT BELT : <color=Green>+ 10</color>"], rig.Labels);
-        Assert.Equal(0.7f, rig.Green.Value, 3);
+        Assert.Equal(["SEAT BELT : <color=Green>+ 120</color>"], rig.Labels);
+        Assert.Equal(0.9f, rig.Green.Value, 3);
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public class RuleJudgeAndDetectorTests
         rig.Messages.OnShipPass();
         rig.Host.Step(60);
         Assert.True(rig.Messages._panelInstructions!.ActiveSelf);
-        Assert.Equal("Ship Pass : <color=Green>+ 20</color>", rig.Messages._txtinstructions!.Value);
+        Assert.Equal("Ship Pass : <color=Green>+ 30</color>", rig.Messages._txtinstructions!.Value);
         rig.Host.Step(65);
         Assert.False(rig.Messages._panelInstructions.ActiveSelf);
 
@@ -128,7 +128,7 @@ public class RuleJudgeAndDetectorTests
         rig.Host.Step(60 * 7);
 
         Assert.Equal(3, rig.Labels.Count);
-        Assert.All(rig.Labels, l => Assert.Equal("No Stopping Region : <color=Red>- 20</color>", l));
+        Assert.All(rig.Labels, l => Assert.Equal("No Stopping Region : <color=Red>- 60</color>", l));
         Assert.Equal(0.5f, rig.Green.Value, 3);
         Assert.Equal(300, RuleRig.Coins);
     }
@@ -181,7 +181,7 @@ public class RuleJudgeAndDetectorTests
         rig.Lights.onOffWiper = true;
         RunRain(rain, 36);
 
-        Assert.Equal(["WIPER ON RAIN : <color=Green>+ 10</color>"], rig.Labels);
+        Assert.Equal(["WIPER ON RAIN : <color=Green>+ 30</color>"], rig.Labels);
         Assert.False(rig.Lights.onOffWiper);
         Assert.False(rain.rainInstance!.ActiveSelf);
         Assert.Equal(330, RuleRig.Coins);
@@ -195,7 +195,7 @@ public class RuleJudgeAndDetectorTests
         RunRain(rain, 4 + 15);
         Assert.Empty(rig.Labels);
         RunRain(rain, 1);
-        Assert.Equal(["WIPER ON RAIN : <color=Red>- 10</color>"], rig.Labels);
+        Assert.Equal(["WIPER ON RAIN : <color=Red>- 30</color>"], rig.Labels);
         RunRain(rain, 20);
         Assert.Single(rig.Labels);
         Assert.Equal(270, RuleRig.Coins);

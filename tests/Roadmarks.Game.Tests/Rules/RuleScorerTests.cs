@@ -28,7 +28,7 @@ public class RuleScorerTests
         rig.Host.Step(60);
         rig.DriveTo(12f, 20f);
 
-        Assert.Equal(["STOP SIGNAL : <color=Green>+ 20</color>"], rig.Labels);
+        Assert.Equal(["STOP SIGNAL : <color=Green>+ 60</color>"], rig.Labels);
         Assert.Equal(0.7f, rig.Green.Value, 3);
         Assert.Equal(360, RuleRig.Coins);
     }
@@ -61,13 +61,13 @@ public class RuleScorerTests
         aiCar.Transform.Position = new Vector3(80f, 1f, 0);
         rig.Host.Step(10);
         rig.DriveTo(12f, 20f);
-        Assert.Equal(["Give Way Signal : <color=Green>+ 20</color>"], rig.Labels);
+        Assert.Equal(["Give Way Signal : <color=Green>+ 60</color>"], rig.Labels);
         Assert.False(rig.Scorer.isAIPassOnGiveWay);
 
         // The next line saw no traffic pass: driving through it is a fine.
         rig.Host.Step(200);
         rig.DriveTo(72f, 20f);
-        Assert.Equal("Give Way Signal : <color=Red>- 20</color>", rig.Labels[^1]);
+        Assert.Equal("Give Way Signal : <color=Red>- 60</color>", rig.Labels[^1]);
         Assert.Equal(0.5f, rig.Green.Value, 3);
     }
 
@@ -86,7 +86,7 @@ public class RuleScorerTests
             rig.Driver.Kmh = 20f;
             rig.Host.Step(600);
 
-            Assert.Equal(freeRoam ? [] : ["TRAFFIC VEHICLE HIT : <color=Red>- 30</color>"], rig.Labels);
+            Assert.Equal(freeRoam ? [] : ["TRAFFIC VEHICLE HIT : <color=Red>- 60</color>"], rig.Labels);
             Assert.Equal(0.3f, rig.Green.Value, 3);
             Assert.Equal(240, RuleRig.Coins);
             PlayerPrefsManager.SetFreeRoam(false);
