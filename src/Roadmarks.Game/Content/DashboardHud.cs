@@ -81,9 +81,18 @@ public static class DashboardHud
         Button button = bg.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
         iconImage = UiFactory.CreateImage(bg.Transform, "Icon", icon, Color.White, UiPlace.Center with { Size = new(ButtonSize * 0.56f, ButtonSize * 0.56f) });
-        Text caption = UiFactory.CreateText(bg.Transform, "Key", key, 24f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, 32f), Size = new(ButtonSize, 28f) }, bold: true);
-        caption.Wrap = false;
+        KeyLetter(bg.Transform, key);
         return button;
+    }
+
+    /// <summary>The keyboard letter over a button, on a dark backing so it reads over light pavement too.</summary>
+    internal static Text KeyLetter(Transform button, string key)
+    {
+        Image back = UiFactory.CreatePanel(button, "Key Back", new Color(0.05f, 0.07f, 0.12f, 0.8f), UiPlace.Top with { Offset = new(0f, 32f), Size = new(40f, 30f) }, BuiltInSprites.Pill);
+        back.RaycastTarget = false;
+        Text caption = UiFactory.CreateText(back.Transform, "Key", key, 24f, Color.White, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
+        caption.Wrap = false;
+        return caption;
     }
 
     // The indicator button's arrow glows amber and back while its side blinks.

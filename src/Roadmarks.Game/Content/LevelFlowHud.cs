@@ -79,8 +79,7 @@ public static class LevelFlowHud
     private static void BuildEngineKey(Transform root)
     {
         Button key = RoundButton(root, "Engine Button", LevelFlowIcons.Ignition, UiPlace.Bottom with { Offset = new(-500f, 36f), Size = new(108f, 108f) });
-        Text caption = UiFactory.CreateText(key.Transform, "Key", "I", 24f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, 32f), Size = new(108f, 28f) }, bold: true);
-        caption.Wrap = false;
+        DashboardHud.KeyLetter(key.Transform, "I");
         Image hint = UiFactory.CreateImage(key.Transform, "Engine Hint", BuiltInSprites.Ring, Amber, UiPlace.Center with { Size = new(134f, 134f) });
         Pulse(hint.GameObject);
         Image on = UiFactory.CreateImage(key.Transform, "Engine On", BuiltInSprites.Ring, UiTheme.Success, UiPlace.Center with { Size = new(108f, 108f) });

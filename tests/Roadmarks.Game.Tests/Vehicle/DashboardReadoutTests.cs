@@ -47,6 +47,23 @@ public class DashboardReadoutTests
     }
 
     [Fact]
+    public void Every_key_letter_over_the_dashboard_buttons_sits_on_a_dark_backing()
+    {
+        using GameHost host = GameTestHost.Create(_ => DashboardHud.Build(UiFactory.CreateCanvas("HUD").Transform));
+        host.Step();
+        var letters = EngineObject.FindObjectsOfType<Text>().Where(t => t.Name == "Key").ToList();
+
+        Assert.Equal(["B", "E", "H", "K", "L", "Q"], letters.Select(t => t.Value).Order());
+        foreach (Text letter in letters)
+        {
+            Image back = letter.Transform.Parent!.GameObject.GetComponent<Image>()!;
+            Assert.Equal("Key Back", back.Name);
+            Assert.True(back.Color.A > 0.6f && back.Color.R + back.Color.G + back.Color.B < 0.5f, $"backing of {letter.Value} is {back.Color}");
+            Assert.Equal(Color.White, letter.Color);
+        }
+    }
+
+    [Fact]
     public void Level_panel_shows_the_resting_car_as_zero_speed_and_its_gear()
     {
         using GameHost host = GameTestHost.Create(_ =>
