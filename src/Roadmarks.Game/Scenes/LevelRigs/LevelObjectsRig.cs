@@ -136,15 +136,14 @@ public static class LevelObjectsRig
         return go.Transform;
     }
 
-    // An arch over the lane: two posts and a banner, facing the way the car drives through.
+    // An arch over the lane: two posts and a plain blue bar, facing the way the car drives through
+    // (a white panel on the bar read as a sign with nothing on it).
     private static void BuildCheckpointMarker(GameObject cp)
     {
         var mb = new MeshBuilder();
         mb.AddBox(new Vector3(-2.6f, 1.6f, 0), new Vector3(0.25f, 3.2f, 0.25f), CheckpointBlue);
         mb.AddBox(new Vector3(2.6f, 1.6f, 0), new Vector3(0.25f, 3.2f, 0.25f), CheckpointBlue);
         mb.AddBox(new Vector3(0, 3.1f, 0), new Vector3(5.5f, 0.6f, 0.15f), CheckpointBlue);
-        mb.AddBox(new Vector3(0, 3.1f, 0.08f), new Vector3(3.2f, 0.3f, 0.02f), Color.White);
-        mb.AddBox(new Vector3(0, 3.1f, -0.08f), new Vector3(3.2f, 0.3f, 0.02f), Color.White);
         MeshRenderer r = cp.AddComponent<MeshRenderer>();
         r.Mesh = mb.ToMesh("Checkpoint Arch");
         r.Material = new Material("Checkpoint") { Color = Color.White };
