@@ -93,13 +93,20 @@ internal static class ShaderSources
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = shadowBias * (1.0 + 2.0 * (1.0 - facing));
+            // A 3x3 filter that slides with the point inside its texel (16 taps, edge taps weighted by the
+            // fraction), so shadow edges fade smoothly instead of stepping texel by texel.
+            vec2 texelPos = p.xy / shadowTexel - 0.5;
+            vec2 base = floor(texelPos);
+            vec2 f = texelPos - base;
             float visible = 0.0;
-            for (int x = -1; x <= 1; x++)
+            for (int x = -1; x <= 2; x++)
             {
-                for (int y = -1; y <= 1; y++)
+                float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
+                for (int y = -1; y <= 2; y++)
                 {
-                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    visible += (p.z - bias > d) ? 0.0 : 1.0;
+                    float wy = y == -1 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
+                    float d = texture(shadowMap, (base + vec2(x, y) + 0.5) * shadowTexel).r;
+                    visible += ((p.z - bias > d) ? 0.0 : 1.0) * wx * wy;
                 }
             }
             // Fade out towards the map's border so its square edge never shows as a line on the ground.
