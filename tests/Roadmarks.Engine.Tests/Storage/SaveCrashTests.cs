@@ -77,7 +77,16 @@ public sealed class SaveCrashTests : IDisposable
             }
 
             var warnings = new List<string>();
-            void Listen(LogLevel l, string m) => warnings.Add(m);
+            // A kill before the very first rename leaves only the complete .tmp, which is taken up with an
+            // info line; only a warning means something of the save was lost.
+            void Listen(LogLevel l, string m)
+            {
+                if (l != LogLevel.Info)
+                {
+                    warnings.Add(m);
+                }
+            }
+
             Log.MessageLogged += Listen;
             KeyValueStore store;
             try
@@ -89,7 +98,7 @@ public sealed class SaveCrashTests : IDisposable
                 Log.MessageLogged -= Listen;
             }
 
-            Assert.Empty(warnings);
+            Assert.True(warnings.Count == 0, string.Join(" / ", warnings));
             Assert.Empty(Directory.GetFiles(folder, "*broken*"));
             int generation = store.GetInt("generation");
             Assert.True(generation >= lastGeneration, $"round {round}: generation went back from {lastGeneration} to {generation}");
