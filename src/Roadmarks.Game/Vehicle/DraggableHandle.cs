@@ -158,6 +158,9 @@ public class DraggableHandle : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     public void SetBoundary(RectTransform? newBoundary) => boundaryRect = newBoundary;
 
+    /// <summary>The gate's highest forward position (1 to 6), and so the player car's gear count.</summary>
+    public const int TopGear = 6;
+
     /// <summary>Shows the gear and selects it on the player's car: reverse, neutral ("N") or gears 1 to 6.</summary>
     public void UpdateGearText()
     {
@@ -235,7 +238,8 @@ public class DraggableHandle : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
 
         car.AutoGenerateGears = true;
-        car.GearCount = 7;
+        // As many gears as the gate has forward positions, so every gear can be reached from the stick.
+        car.GearCount = TopGear;
         car.RegenerateTorqueCurves();
     }
 

@@ -191,7 +191,8 @@ public class GearboxTests
         nodeRect.GameObject.AddComponent<GearNode>().gearNumber = gear;
         stick.gearText = new GameObject("gear label").AddComponent<Text>();
         host.Step();
-        Assert.Equal(7, car.GearCount);
+        // The gate's top position must be the car's top gear, or that gear is out of reach.
+        Assert.Equal(6, car.GearCount);
 
         stick.OnBeginDrag(At(canvas, gate.Rect.Center));
         stick.OnDrag(At(canvas, nodeRect.Rect.Center));
@@ -201,6 +202,7 @@ public class GearboxTests
         Assert.Equal(direction, car.Direction);
         Assert.Equal(gear, stick.currentGear);
         Assert.Equal(gearIndex, car.CurrentGear);
+        Assert.Equal(gear == 6, car.CurrentGear == car.GearCount - 1);
         Assert.Equal(neutral, car.IsNeutral);
         Assert.Equal(label, car.GearLabel);
         Assert.Single(log.Lines, l => l.Text == line);
