@@ -15,7 +15,7 @@ public static class AssetFiles
     /// <summary>The assets folder: beside the executable, else the repository's assets/ (found by walking up).</summary>
     public static string Root
     {
-        get => root ??= FindRoot();
+        get => root ??= FindRoot(AppContext.BaseDirectory);
         set => root = value;
     }
 
@@ -86,15 +86,16 @@ public static class AssetFiles
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 
-    private static string FindRoot()
+    /// <summary>The assets folder beside <paramref name="baseDirectory"/> when there is one, else the repository's (a folder holding Roadmarks.sln) above it.</summary>
+    internal static string FindRoot(string baseDirectory)
     {
-        string beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        string beside = Path.Combine(baseDirectory, "assets");
         if (Directory.Exists(beside))
         {
             return beside;
         }
 
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
+        for (DirectoryInfo? d = new(baseDirectory); d != null; d = d.Parent)
         {
             string candidate = Path.Combine(d.FullName, "assets");
             if (Directory.Exists(candidate) && File.Exists(Path.Combine(d.FullName, "Roadmarks.sln")))
