@@ -20,6 +20,11 @@ internal sealed class Scheduler(EngineRuntime runtime)
     private readonly Dictionary<Behaviour, List<Item>> invokesByOwner = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Behaviour, List<Coroutine>> routinesByOwner = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Item, (double Due, long Seq))> compacting = new();
+
+    // Delayed calls come and go while driving (rule zones re-arm themselves): their items and bound
+    // delegates are reused, so scheduling one allocates nothing once the pools have grown.
+    private readonly Stack<Item> freeInvokes = new();
+    private readonly Dictionary<Behaviour, List<(MethodInfo Method, Action? Call)>> callsByOwner = new(ReferenceEqualityComparer.Instance);
     private long seq;
     private int cancelledQueued;
     private bool routineEnded;
@@ -47,14 +52,13 @@ internal sealed class Scheduler(EngineRuntime runtime)
             return;
         }
 
-        var item = new Item(Kind.Invoke, owner, ++seq)
-        {
-            Method = m,
-            Call = (Action?)Delegate.CreateDelegate(typeof(Action), owner, m, throwOnBindFailure: false),
-            MethodName = methodName,
-            Repeat = repeat,
-            Due = Time.GameTimeD + Math.Max(0f, delay),
-        };
+        Item item = freeInvokes.Count > 0 ? freeInvokes.Pop() : new Item(Kind.Invoke, owner, 0);
+        item.ResetForInvoke(owner, ++seq);
+        item.Method = m;
+        item.Call = BoundCall(owner, m);
+        item.MethodName = methodName;
+        item.Repeat = repeat;
+        item.Due = Time.GameTimeD + Math.Max(0f, delay);
         if (!invokesByOwner.TryGetValue(owner, out List<Item>? list))
         {
             list = new List<Item>(2);
@@ -63,6 +67,42 @@ internal sealed class Scheduler(EngineRuntime runtime)
 
         list.Add(item);
         Enqueue(scaled, item);
+    }
+
+    private Action? BoundCall(Behaviour owner, MethodInfo m)
+    {
+        if (!callsByOwner.TryGetValue(owner, out List<(MethodInfo Method, Action? Call)>? calls))
+        {
+            calls = new List<(MethodInfo Method, Action? Call)>(2);
+            callsByOwner[owner] = calls;
+        }
+
+        foreach ((MethodInfo method, Action? call) in calls)
+        {
+            if (method == m)
+            {
+                return call;
+            }
+        }
+
+        var bound = (Action?)Delegate.CreateDelegate(typeof(Action), owner, m, throwOnBindFailure: false);
+        calls.Add((m, bound));
+        return bound;
+    }
+
+    /// <summary>Takes back a delayed call that no queue, list or owner refers to any more.</summary>
+    private void Recycle(Item item)
+    {
+        if (item.Kind != Kind.Invoke || !item.Detached || item.Queued)
+        {
+            return;
+        }
+
+        item.Detached = false;
+        item.Method = null;
+        item.Call = null;
+        item.MethodName = null;
+        freeInvokes.Push(item);
     }
 
     public void ScheduleDestroy(EngineObject target, float delay)
@@ -82,12 +122,15 @@ internal sealed class Scheduler(EngineRuntime runtime)
         {
             if (methodName == null || list[i].MethodName == methodName)
             {
-                Cancel(list[i]);
+                Item item = list[i];
+                Cancel(item);
                 list.RemoveAt(i);
+                // Taken back once it leaves its queue: it may still be in this frame's due list.
+                item.Detached = true;
             }
         }
 
-        if (list.Count == 0)
+        if (list.Count == 0 && owner.destroyed)
         {
             invokesByOwner.Remove(owner);
         }
@@ -210,6 +253,7 @@ internal sealed class Scheduler(EngineRuntime runtime)
             if (item.Cancelled)
             {
                 item.Queued = false;
+                Recycle(item);
             }
             else
             {
@@ -242,6 +286,11 @@ internal sealed class Scheduler(EngineRuntime runtime)
             CancelInvokes(b, null);
         }
 
+        foreach (Behaviour b in callsByOwner.Keys.Where(static b => b.destroyed).ToList())
+        {
+            callsByOwner.Remove(b);
+        }
+
         foreach (Behaviour b in routinesByOwner.Keys.Where(static b => b.destroyed).ToList())
         {
             StopCoroutines(b);
@@ -265,6 +314,10 @@ internal sealed class Scheduler(EngineRuntime runtime)
             {
                 it.Moment = MomentInFrame(it.Due, now, Time.FrameDeltaTime);
                 due.Add(it);
+            }
+            else
+            {
+                Recycle(it);
             }
         }
 
@@ -468,11 +521,9 @@ internal sealed class Scheduler(EngineRuntime runtime)
             if (invokesByOwner.TryGetValue(owner, out List<Item>? list))
             {
                 list.Remove(it);
-                if (list.Count == 0)
-                {
-                    invokesByOwner.Remove(owner);
-                }
             }
+
+            it.Detached = true;
         }
 
         try
@@ -499,6 +550,12 @@ internal sealed class Scheduler(EngineRuntime runtime)
         catch (Exception e) when (!runtime.RethrowCallbackExceptions)
         {
             Log.Error($"{owner.GetType().Name}.{it.MethodName} on '{owner.Name}': {e}");
+        }
+
+        if (!repeats)
+        {
+            // Scheduling from inside the call took another item; this one is free now.
+            Recycle(it);
         }
 
         if (repeats && !it.Cancelled && !owner.destroyed)
@@ -624,7 +681,10 @@ internal sealed class Scheduler(EngineRuntime runtime)
     {
         public Kind Kind { get; } = kind;
 
-        public Behaviour? Owner { get; } = owner;
+        public Behaviour? Owner { get; private set; } = owner;
+
+        /// <summary>A delayed call that no owner list holds any more (it may still sit in a queue).</summary>
+        public bool Detached { get; set; }
 
         public long Seq { get; private set; } = seq;
 
@@ -659,6 +719,19 @@ internal sealed class Scheduler(EngineRuntime runtime)
         public Func<bool>? Condition { get; set; }
 
         public bool WhileCondition { get; set; }
+
+        public void ResetForInvoke(Behaviour owner, long newSeq)
+        {
+            Owner = owner;
+            Seq = newSeq;
+            Frame = 0;
+            Moment = 0;
+            Repeat = 0;
+            Cancelled = false;
+            Queued = false;
+            Detached = false;
+            Target = null;
+        }
 
         public void ResetForWait(long newSeq, int frame)
         {

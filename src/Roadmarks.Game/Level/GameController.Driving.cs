@@ -73,6 +73,8 @@ public partial class GameController
 
     // ---- speed warning ----
 
+    private int shownSpeedLimit = int.MinValue;
+
     private IEnumerator SpeedWarning()
     {
         var wait = new WaitForSeconds(1.2f);
@@ -84,9 +86,11 @@ public partial class GameController
                 int? limit = CurrentSpeedWarningLimit();
                 if (limit.HasValue && car.Speed >= limit.Value)
                 {
-                    if (speedLimitNumber.Alive())
+                    // The limit's text is written only when the limit changes, not on every warning.
+                    if (speedLimitNumber.Alive() && limit.Value != shownSpeedLimit)
                     {
                         speedLimitNumber.Value = limit.Value.ToString(CultureInfo.InvariantCulture);
+                        shownSpeedLimit = limit.Value;
                     }
 
                     SetActive(_speed_Limit_Image, true);

@@ -35,6 +35,20 @@ public class RPMAdjust : Behaviour
         }
     }
 
+    /// <summary>Writes every cached number up front, so a read-out reaching a new value while driving allocates nothing.</summary>
+    public static void PrepareNumbers()
+    {
+        if (Numbers[^1] != null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < Numbers.Length; i++)
+        {
+            Numbers[i] ??= (i + FirstCached).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
     private static string Number(int n)
     {
         int i = n - FirstCached;
@@ -42,6 +56,8 @@ public class RPMAdjust : Behaviour
             ? Numbers[i] ??= n.ToString(CultureInfo.InvariantCulture)
             : n.ToString(CultureInfo.InvariantCulture);
     }
+
+    protected override void Awake() => PrepareNumbers();
 
     protected override void Update()
     {

@@ -70,31 +70,36 @@ public class TrafficLightNetwork : Behaviour
     private IEnumerator Cycle(int start)
     {
         int phase = start;
+        WaitForSeconds? green = null, yellow = null, red = null;
         while (true)
         {
             switch (phase)
             {
                 case 0:
                     GreenLight();
-                    yield return new WaitForSeconds(greenLightTime);
+                    yield return Wait(ref green, greenLightTime);
                     break;
                 case 1:
                     OrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
+                    yield return Wait(ref yellow, yellowLightTime);
                     break;
                 case 2:
                     RedLight();
-                    yield return new WaitForSeconds(redLightTime);
+                    yield return Wait(ref red, redLightTime);
                     break;
                 default:
                     CrossingOrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
+                    yield return Wait(ref yellow, yellowLightTime);
                     break;
             }
 
             phase = (phase + 1) % 4;
         }
     }
+
+    // The cycle runs for the whole level: its waits are reused while their times stay the same.
+    private static WaitForSeconds Wait(ref WaitForSeconds? cached, float seconds) =>
+        cached != null && cached.Seconds == seconds ? cached : cached = new WaitForSeconds(seconds);
 
     protected override void OnDisable() => StopAllCoroutines();
 

@@ -347,4 +347,34 @@ public class InvokeTests
         Assert.InRange(scheduler.ScheduledCount, 0, 600);
         Assert.InRange(scheduler.TrackedCount, 0, 2);
     }
+
+    [Fact]
+    public void Delayed_calls_reused_for_new_ones_never_run_a_cancelled_or_finished_call_again()
+    {
+        using GameHost host = TestHost.Create();
+        Clock a = NewClock();
+        // Tick and Other come due in the same frame; Tick cancels Other and schedules fresh calls, which
+        // may take the items of the calls that just ended: none of them may run in this frame.
+        a.Invoke(nameof(Clock.Tick), 0.1f);
+        a.Invoke(nameof(Clock.Other), 0.1f);
+        int round = 0;
+        a.During = () =>
+        {
+            if (a.Ran[^1].What == "Tick" && round++ == 0)
+            {
+                a.CancelInvoke(nameof(Clock.Other));
+                a.Invoke(nameof(Clock.Other), 0.5f);
+                a.Invoke(nameof(Clock.Tick), 0.5f);
+            }
+        };
+
+        host.Step(20);
+        Assert.Equal(["Tick"], a.Ran.Select(r => r.What));
+
+        host.Step(30);
+        Assert.Equal(["Other", "Tick", "Tick"], a.Ran.Select(r => r.What).Order());
+        Assert.False(a.IsInvoking());
+        host.Step(60);
+        Assert.Equal(3, a.Ran.Count);
+    }
 }
