@@ -11,6 +11,8 @@ using Xunit;
 
 namespace Roadmarks.Game.Tests.Core;
 
+// Some of these tests swap the process-wide dialog templates, which every other host reads: they run alone.
+[Collection(nameof(SharedTemplatesCollection))]
 public class ModalWindowTests
 {
     // Frames for the show animation to settle, and for the 1 s destruction delay to pass.
