@@ -16,6 +16,24 @@ public static class LevelFlowRig
 {
     public static void Build(LevelSceneContext ctx)
     {
+        Wire(ctx);
+
+        // The finish zone: the car held inside fills the gauge and completes the level.
+        GameObject finish = ctx.Finish;
+        BoxCollider zone = finish.AddComponent<BoxCollider>();
+        zone.Center = new Vector3(0f, 1.25f, 0f);
+        zone.Size = new Vector3(5f, 2.5f, 7f);
+        zone.IsTrigger = true;
+        LevelFinishCareer career = finish.AddComponent<LevelFinishCareer>();
+        career._instanceGameController = ctx.GameController;
+        ctx.GameController.finalELevel = career;
+
+        BuildScreens(ctx);
+    }
+
+    /// <summary>The controller's events, camera, audio source and traffic scene.</summary>
+    public static void Wire(LevelSceneContext ctx)
+    {
         GameController gc = ctx.GameController;
         gc.onLevelStarted = GameEvents.Get("onLevelStarted");
         gc.OnLevelComplete = GameEvents.Get("OnLevelComplete");
@@ -29,18 +47,12 @@ public static class LevelFlowRig
         {
             gc.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
         }
+    }
 
-        // The finish zone: the car held inside fills the gauge and completes the level.
-        GameObject finish = ctx.Finish;
-        BoxCollider zone = finish.AddComponent<BoxCollider>();
-        zone.Center = new Vector3(0f, 1.25f, 0f);
-        zone.Size = new Vector3(5f, 2.5f, 7f);
-        zone.IsTrigger = true;
-        LevelFinishCareer career = finish.AddComponent<LevelFinishCareer>();
-        career._instanceGameController = gc;
-        gc.finalELevel = career;
-
-        LevelFlowHud.Build(ctx.Hud, gc);
-        ctx.Levels.objectiveScript = gc.objectiveScript;
+    /// <summary>The HUD pieces and the pause, failure, completion and loading screens.</summary>
+    public static void BuildScreens(LevelSceneContext ctx)
+    {
+        LevelFlowHud.Build(ctx.Hud, ctx.GameController);
+        ctx.Levels.objectiveScript = ctx.GameController.objectiveScript;
     }
 }

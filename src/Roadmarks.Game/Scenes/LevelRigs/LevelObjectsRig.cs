@@ -24,6 +24,27 @@ public static class LevelObjectsRig
 
     public static void Build(LevelSceneContext ctx)
     {
+        BuildFrame(ctx);
+        LevelInfoDatabase db = ctx.LevelInfos;
+        LevelLayouts layouts = ctx.Layouts;
+        GameObject templates = PlacesHolder();
+        GameObject levelsGo = ctx.Levels.GameObject;
+        foreach (LevelLayout layout in layouts.CareerLevels.OrderBy(l => l.LevelNumber))
+        {
+            ctx.Levels.allLevels.Add(MakeLevel("Level " + layout.LevelNumber, db.allLevels[layout.LevelNumber], layout, templates, levelsGo));
+        }
+
+        ctx.Levels.freeRoam = MakeLevel("Level FreeRoam", null, layouts.FreeRoam!, templates, levelsGo);
+        ctx.Levels.multiplayer = MakeLevel("Level Multiplayer", null, layouts.Multiplayer!, templates, levelsGo);
+    }
+
+    /// <summary>
+    /// What every level scene has before its levels: the finish object, the intro camera poses, the game
+    /// controller with the car spawner and the (still empty) level controller. The parking and stunt
+    /// scenes call this and then add their own levels with <see cref="MakeLevel"/>.
+    /// </summary>
+    public static void BuildFrame(LevelSceneContext ctx)
+    {
         LevelInfoDatabase db = ctx.LevelInfos;
         LevelLayouts layouts = ctx.Layouts;
 
@@ -59,20 +80,18 @@ public static class LevelObjectsRig
         levels.positionOffsetsInitCam = layouts.IntroCameraOffsets.Spawn.Select(v => new Vector3(v[0], v[1], v[2])).ToArray();
         levels.positionOffsetsDestCam = layouts.IntroCameraOffsets.Destination.Select(v => new Vector3(v[0], v[1], v[2])).ToArray();
         ctx.Levels = levels;
-
-        // Places templates wait under an inactive holder; opening a level copies its own.
-        var templates = new GameObject("Level Places");
-        templates.SetActive(false);
-        foreach (LevelLayout layout in layouts.CareerLevels.OrderBy(l => l.LevelNumber))
-        {
-            levels.allLevels.Add(MakeLevel("Level " + layout.LevelNumber, db.allLevels[layout.LevelNumber], layout, templates, levelsGo));
-        }
-
-        levels.freeRoam = MakeLevel("Level FreeRoam", null, layouts.FreeRoam!, templates, levelsGo);
-        levels.multiplayer = MakeLevel("Level Multiplayer", null, layouts.Multiplayer!, templates, levelsGo);
     }
 
-    private static Game.Level.Level MakeLevel(string name, LevelInfo? info, LevelLayout layout, GameObject templates, GameObject parent)
+    /// <summary>An inactive holder for the levels' place templates; opening a level copies its own.</summary>
+    public static GameObject PlacesHolder()
+    {
+        var templates = new GameObject("Level Places");
+        templates.SetActive(false);
+        return templates;
+    }
+
+    /// <summary>One level object under <paramref name="parent"/> with its spawn point, destination and checkpoints as place templates.</summary>
+    public static Game.Level.Level MakeLevel(string name, LevelInfo? info, LevelLayout layout, GameObject templates, GameObject parent)
     {
         var levelGo = new GameObject(name);
         levelGo.Transform.SetParent(parent.Transform, false);

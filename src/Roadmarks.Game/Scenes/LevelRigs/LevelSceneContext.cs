@@ -8,7 +8,7 @@ using Roadmarks.Game.Vehicle;
 namespace Roadmarks.Game.Scenes.LevelRigs;
 
 /// <summary>
-/// What scene 4's rigs hand on to each other. The data and the HUD canvas exist before the first rig
+/// What a level scene's rigs (scene 4, and the parking and stunt scenes) hand on to each other. The data and the HUD canvas exist before the first rig
 /// runs; the rest is set by the rig named on each property, and reading it before that rig ran throws.
 /// </summary>
 public sealed class LevelSceneContext
@@ -65,5 +65,5 @@ public sealed class LevelSceneContext
 
     private static T Get<T>(T? value, string rig)
         where T : class
-        => value ?? throw new InvalidOperationException($"Scene 4's {rig} has not run yet; run the rigs in the order LevelScene.Build gives.");
+        => value ?? throw new InvalidOperationException($"The level scene's {rig} has not run yet; run the rigs in the order the scene's builder gives.");
 }

@@ -20,6 +20,17 @@ public static class RulesRig
 {
     public static void Build(LevelSceneContext ctx)
     {
+        BuildScoring(ctx);
+        CityRuleZones.Build();
+        LevelRuleZones.Build(ctx);
+    }
+
+    /// <summary>
+    /// The rule scoring every level scene has: the pop-up with its icons, the live stars beside the rule
+    /// bar, the engine and seat-belt judge that holds the bar, and the posted-limit label.
+    /// </summary>
+    public static InstructionsScript BuildScoring(LevelSceneContext ctx)
+    {
         Transform hud = ctx.Hud.Transform;
         RectTransform bar = ctx.RuleBar;
 
@@ -55,9 +66,7 @@ public static class RulesRig
         rulesUi.trafficLightUI = ctx.Hud.GameObject.GetComponentInChildren<TrafficLightUI>(true);
         ctx.GameController.kV_RulesUI = rulesUi;
         ctx.GameController.warningSpeed = BuildLimitLabel(hud);
-
-        CityRuleZones.Build();
-        LevelRuleZones.Build(ctx);
+        return messages;
     }
 
     private static Sprite Icon(string name, Texture2D texture)
