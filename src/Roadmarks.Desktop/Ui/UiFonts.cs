@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
@@ -273,10 +274,10 @@ internal sealed class UiFonts : ITextMeasurer
             return;
         }
 
-        IEnumerable<TextLanguage> languages = AssetCatalogue.IsShared ? TextTable.Shared.languages : [];
-        foreach (TextLanguage language in languages)
+        TextCatalogue texts = AssetCatalogue.IsShared ? TextCatalogue.Of(AssetCatalogue.Shared) : TextCatalogue.Empty;
+        for (int i = 0; i < Localization.LanguageNames.Count; i++)
         {
-            foreach (string text in language.texts.Values)
+            foreach (string text in texts.Language(i).Values)
             {
                 foreach (Rune r in text.EnumerateRunes())
                 {

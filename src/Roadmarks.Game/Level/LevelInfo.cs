@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Level;
@@ -31,7 +32,7 @@ public sealed class LevelInfo
     public string? cutsceneOfTheLevel;
 
     /// <summary>The objective text in the stored language (English where a language lacks it).</summary>
-    public string levelTextInfo => TextTable.Shared.Get(levelText, PlayerPrefsManager.GetLanguageIndex());
+    public string levelTextInfo => Localization.Get(levelText);
 
     /// <summary>True when any traffic group runs in this level.</summary>
     public bool toUseTraffic()

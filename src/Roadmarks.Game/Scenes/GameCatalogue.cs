@@ -1,3 +1,4 @@
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Game.Ads;
 using Roadmarks.Game.Core;
@@ -23,7 +24,15 @@ public static class GameCatalogue
         LevelInfoDatabase.File,
         LevelLayouts.File,
         VehicleCatalogue.File,
-        TextTable.File,
+        TextFile.Of("texts/levels.json"),
+        TextFile.Of("texts/game.json"),
+        TextFile.Of("texts/settings.json"),
+        TextFile.Of("texts/menu.json"),
+        TextFile.Of("texts/garage.json"),
+        TextFile.Of("texts/shop.json"),
+        TextFile.Of("texts/parking.json"),
+        TextFile.Of("texts/stunts.json"),
+        TextFile.Of("texts/traffic.json"),
     ];
 
     /// <summary>
@@ -52,7 +61,7 @@ public static class GameCatalogue
     [
         c => c.Get(LevelLayouts.File).CheckAgainst(c.Get(LevelInfoDatabase.File), LevelLayouts.FileName),
         c => CheckWiredEvents(c.Get(GameEvents.File)),
-        c => CheckObjectiveTexts(c.Get(LevelInfoDatabase.File), c.Get(TextTable.File)),
+        c => CheckObjectiveTexts(c.Get(LevelInfoDatabase.File), TextCatalogue.Of(c)),
     ];
 
     /// <summary>Reads and checks every data file under <paramref name="root"/>.</summary>
@@ -75,13 +84,13 @@ public static class GameCatalogue
     }
 
     /// <summary>Every level's objective reads as a text, not as its key.</summary>
-    private static void CheckObjectiveTexts(LevelInfoDatabase levels, TextTable texts)
+    private static void CheckObjectiveTexts(LevelInfoDatabase levels, TextCatalogue texts)
     {
         foreach (LevelInfo level in levels.allLevels)
         {
             if (!texts.Has(level.levelText))
             {
-                throw new AssetException($"{LevelInfoDatabase.FileName}: allLevels[{level.levelNumber}].levelText '{level.levelText}' has no text in {TextTable.FileName}, expected a key of its first language");
+                throw new AssetException($"{LevelInfoDatabase.FileName}: allLevels[{level.levelNumber}].levelText '{level.levelText}' has no text in texts/, expected a key of a text file");
             }
         }
     }

@@ -1,4 +1,5 @@
 using Roadmarks.Engine.Input;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
@@ -30,7 +31,7 @@ public class LevelFlowSceneTests
         GameController.Instance!.panelLoading!.SetActive(true);
         host.Step(1);
         ObjectiveScript objective = GameController.Instance.objectiveScript!;
-        Assert.Equal(TextTable.Shared.Get(LevelInfoDatabase.Shared.allLevels[1].levelText), objective.nextLevelInstructions!.Value);
+        Assert.Equal(Localization.Get(LevelInfoDatabase.Shared.allLevels[1].levelText), objective.nextLevelInstructions!.Value);
         Assert.DoesNotContain("objective_", objective.nextLevelInstructions.Value, StringComparison.Ordinal);
     }
 

@@ -1,6 +1,6 @@
-namespace Roadmarks.Game.Core;
+namespace Roadmarks.Engine.Localization;
 
-/// <summary>One language's texts by key.</summary>
+/// <summary>One language's texts by key, as a text file stores them.</summary>
 public sealed class TextLanguage
 {
     public string name = string.Empty;
