@@ -41,6 +41,8 @@ public static class CarModelBuilder
         VehiclesSpecification vehicleSpec = root.AddComponent<VehiclesSpecification>();
         vehicleSpec.vehProps = props;
         vehicleSpec.MenuStandingVehicles = menuModel;
+        vehicleSpec.BuyWithRewVid = props.rewardedVideosToUnlock > 0;
+        vehicleSpec.BuyWithRewVidTotalAmount = props.rewardedVideosToUnlock;
         vehicleSpec.useInstantiatedMaterials = true;
 
         var paint = new MeshBuilder();

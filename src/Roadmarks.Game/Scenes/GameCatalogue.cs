@@ -54,6 +54,8 @@ public static class GameCatalogue
         ("OnLevelFailed", null),
         ("OnGamePaused", null),
         ("OnGameResumed", null),
+        ("onVehiclePurchased", null),
+        ("RewardVideoCompleted", null),
     ];
 
     /// <summary>Checks across files, run once each file has passed its own checks.</summary>

@@ -17,6 +17,9 @@ public static class VehicleCatalogue
     /// <summary>The dearest a vehicle may be, in coins.</summary>
     public const int MaxPrice = 10_000_000;
 
+    /// <summary>The most rewarded videos a vehicle may ask for.</summary>
+    public const int MaxRewardedVideos = 100;
+
     private static readonly HashSet<string> Styles = new(StringComparer.Ordinal)
     {
         "hatchback", "sedan", "estate", "pickup", "suv", "coupe", "van", "muscle", "truck", "supercar",
@@ -56,6 +59,7 @@ public static class VehicleCatalogue
                 _nameOfCurrentVehicle = v.Name,
                 indexOfVeh = v.Index,
                 priceOfVehicle = v.Price,
+                rewardedVideosToUnlock = v.RewardedVideos,
                 speedOfVehicle = v.Speed,
                 controlOfVehicle = v.Control,
                 enginePowerOfVehicle = v.Engine,
@@ -113,6 +117,11 @@ public static class VehicleCatalogue
             if (v.Price < 0 || v.Price > MaxPrice)
             {
                 throw new AssetException($"{at}.price is {v.Price}, expected 0 to {MaxPrice} coins");
+            }
+
+            if (v.RewardedVideos < 0 || v.RewardedVideos > MaxRewardedVideos)
+            {
+                throw new AssetException($"{at}.rewardedVideos is {v.RewardedVideos}, expected 0 (not for videos) to {MaxRewardedVideos}");
             }
 
             CheckRating(v.Speed, $"{at}.speed");
@@ -242,6 +251,9 @@ internal sealed class VehicleEntry
 
     [JsonRequired]
     public int Price { get; set; }
+
+    /// <summary>Rewarded videos that unlock it; 0 (or absent): it cannot be had for videos.</summary>
+    public int RewardedVideos { get; set; }
 
     [JsonRequired]
     public float Speed { get; set; }

@@ -14,6 +14,9 @@ public sealed class VehicleProperties
     /// <summary>Price in coins.</summary>
     public int priceOfVehicle;
 
+    /// <summary>Rewarded videos that unlock it in the garage; 0: not for videos.</summary>
+    public int rewardedVideosToUnlock;
+
     /// <summary>Ratings shown as bar fills, 0 to 1.</summary>
     public float speedOfVehicle;
 
