@@ -59,7 +59,15 @@ public static class CarModelBuilder
         Transform[] wheels = BuildWheels(root, vehicleSpec, b);
         BuildLamps(root, vehicleSpec, b);
         BuildWipers(root, vehicleSpec, b);
-        if (!menuModel)
+        if (menuModel)
+        {
+            // No physics on a stand car: camber and ride height are shown by moving its parts.
+            StandModelStance stance = root.AddComponent<StandModelStance>();
+            stance.wheels = wheels;
+            stance.frontAxleZ = b.wheelbase * 0.5f;
+            stance.rearAxleZ = -b.wheelbase * 0.5f;
+        }
+        else
         {
             AddPhysics(root, props, wheels);
         }

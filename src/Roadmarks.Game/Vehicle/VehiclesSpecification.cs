@@ -100,10 +100,10 @@ public class VehiclesSpecification : Behaviour
     /// <summary>Applies decal, paint (unless a decal is on), rims and, unless a menu model, camber and suspension.</summary>
     public void SetModificationsOfTheVehicle(int paint, int rims, int camber, int suspension, int decals)
     {
-        SetDecals(decals);
-        if (!usingDecal)
+        // A decal applied earlier on this component stays when no decal is chosen now.
+        if (!usingDecal || HasDecal(decals))
         {
-            SetPaint(paint);
+            SetPaintAndDecal(paint, decals);
         }
 
         SetRims(rims);
@@ -113,6 +113,32 @@ public class VehiclesSpecification : Behaviour
             SetSuspension(suspension);
         }
     }
+
+    /// <summary>
+    /// The body as a level shows these choices: the decal when one is chosen, else the plain paint. The
+    /// shop previews through this too, so what it shows is what the player drives.
+    /// </summary>
+    public void SetPaintAndDecal(int paint, int decals)
+    {
+        if (HasDecal(decals))
+        {
+            SetDecals(decals);
+            return;
+        }
+
+        if (useInstantiatedMaterials)
+        {
+            foreach (Material m in PaintSlotMaterials())
+            {
+                m.SetTexture("_MainTex", null);
+            }
+        }
+
+        SetPaint(paint);
+    }
+
+    /// <summary>Whether <paramref name="number"/> names a decal of this vehicle (option 0 is no decal).</summary>
+    public bool HasDecal(int number) => vehProps != null && number > 0 && number < vehProps.decalsTextures.Length;
 
     /// <summary>Puts paint option <paramref name="number"/> on the body; a number outside the paints changes nothing.</summary>
     public void SetPaint(int number)
@@ -193,31 +219,36 @@ public class VehiclesSpecification : Behaviour
 
     /// <summary>
     /// Sets camber option <paramref name="number"/> on this vehicle's own physics controller (never on
-    /// another car, so a shop preview or another player's car keeps its own); without one, nothing.
+    /// another car, so a shop preview or another player's car keeps its own); a stand model without one
+    /// tilts its wheels the same way.
     /// </summary>
     public void SetCamber(int number)
     {
-        if (OwnController() is not { } car)
-        {
-            return;
-        }
-
         (float front, float rear) = CamberDegrees(number);
-        car.SetFrontCambers(front);
-        car.SetRearCambers(rear);
+        if (OwnController() is { } car)
+        {
+            car.SetFrontCambers(front);
+            car.SetRearCambers(rear);
+        }
+        else
+        {
+            GetComponent<StandModelStance>()?.SetCamber(front, rear);
+        }
     }
 
-    /// <summary>Sets suspension option <paramref name="number"/> on this vehicle's own physics controller; without one, nothing.</summary>
+    /// <summary>Sets suspension option <paramref name="number"/> on this vehicle's own physics controller, or on a stand model's body height.</summary>
     public void SetSuspension(int number)
     {
-        if (OwnController() is not { } car)
-        {
-            return;
-        }
-
         (float front, float rear) = SuspensionDistances(number);
-        car.SetFrontSuspensionDistances(front);
-        car.SetRearSuspensionDistances(rear);
+        if (OwnController() is { } car)
+        {
+            car.SetFrontSuspensionDistances(front);
+            car.SetRearSuspensionDistances(rear);
+        }
+        else
+        {
+            GetComponent<StandModelStance>()?.SetSuspension(front, rear);
+        }
     }
 
     /// <summary>Front and rear camber in degrees for camber option <paramref name="number"/>.</summary>

@@ -1,0 +1,255 @@
+using System.Globalization;
+using System.Numerics;
+using Roadmarks.Engine;
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.UiKit;
+using Roadmarks.Game.Vehicle;
+
+namespace Roadmarks.Game.Menu;
+
+/// <summary>
+/// Lays out the shop's panel (tabs and numbered items along the bottom, the unsaved-changes card on the
+/// right) and the shop camera's pose per tab around the stand, and wires them into a <see cref="ModificationsController"/>.
+/// </summary>
+public static class ModificationsShopUi
+{
+    /// <summary>Items per kind: the catalogue's paints and rims, ten camber and ten suspension settings, the decals.</summary>
+    public const int SettingsPerKind = 10;
+
+    private const float ItemSize = 148f;
+    private const float ItemGap = 18f;
+    private static readonly Color Card = Color.FromHex("#24324FF2");
+    private static readonly Color Mark = Color.FromHex("#FFC933");
+
+    /// <summary>
+    /// Builds the panel under <paramref name="parent"/> (a canvas or a panel of the menu) for the vehicles in
+    /// <paramref name="properties"/> (item counts and decal pictures), and the camera poses under
+    /// <paramref name="stand"/> when given. Returns the panel, hidden until the menu shows it.
+    /// </summary>
+    public static GameObject Build(Transform parent, ModificationsController shop, VehicleProperties? properties, Transform? stand)
+    {
+        RectTransform root = UiFactory.CreateElement(parent, "Modification Panel", UiPlace.Stretch);
+        Image titleBack = UiFactory.CreatePanel(root.Transform, "Title", UiTheme.Panel, UiPlace.Top with { Offset = new(0f, -36f), Size = new(560f, 96f) }, BuiltInSprites.Pill);
+        titleBack.RaycastTarget = false;
+        Text title = UiFactory.CreateText(titleBack.Transform, "Label", ShopTexts.Get(ShopTexts.Title), UiTheme.TitleSize - 6f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
+        title.Wrap = false;
+
+        Image bar = UiFactory.CreatePanel(root.Transform, "Shop Bar", UiTheme.Panel, UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1860f, 340f) });
+        string hint = string.Format(CultureInfo.InvariantCulture, ShopTexts.Get(ShopTexts.Hint), shop.ModificationPrice);
+        Text hintText = UiFactory.CreateText(bar.Transform, "Hint", hint, UiTheme.BodySize - 8f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -104f), Size = new(1700f, 44f) });
+        hintText.Wrap = false;
+
+        BuildTabs(bar.Transform, shop);
+        int paints = properties?.colorsOfPaints.Length ?? VehicleCatalogue.PaintCount;
+        int rims = VehicleCatalogue.RimVariants;
+        Texture2D?[] decals = properties?.decalsTextures ?? [];
+        int decalCount = Math.Max(1, decals.Length);
+        shop.paintModPanel = BuildItems(bar.Transform, shop, ModificationType.Paint, paints, properties, decals);
+        shop.rimsModPanel = BuildItems(bar.Transform, shop, ModificationType.Rims, rims, properties, decals);
+        shop.camberModPanel = BuildItems(bar.Transform, shop, ModificationType.Camber, SettingsPerKind, properties, decals);
+        shop.suspensionModPanel = BuildItems(bar.Transform, shop, ModificationType.Suspension, SettingsPerKind, properties, decals);
+        shop.decalsModPanel = BuildItems(bar.Transform, shop, ModificationType.Decals, decalCount, properties, decals);
+
+        BuildUnsavedCard(root.Transform, shop);
+        if (stand != null)
+        {
+            BuildCameraPoses(stand, shop);
+        }
+
+        root.GameObject.AddComponent<ModificationsShopKeys>().shop = shop;
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    /// <summary>The camera pose of each tab around a car standing at <paramref name="stand"/>, facing its +Z.</summary>
+    public static void BuildCameraPoses(Transform stand, ModificationsController shop)
+    {
+        (Vector3 At, Vector3 LookAt)[] poses =
+        [
+            (new Vector3(-4.4f, 1.9f, 4.6f), new Vector3(0f, 0.55f, 0f)), // paint: front three-quarter
+            (new Vector3(-3.3f, 0.75f, 3.1f), new Vector3(-0.6f, 0.4f, 1.0f)), // rims: low by the front wheel
+            (new Vector3(0.4f, 0.9f, 5.6f), new Vector3(0f, 0.45f, 0f)), // camber: low, head on
+            (new Vector3(-6.4f, 1.1f, 0.2f), new Vector3(0f, 0.55f, 0f)), // suspension: the whole side
+            (new Vector3(4.2f, 2.5f, -4.6f), new Vector3(0f, 0.6f, 0f)), // decals: rear three-quarter, high
+        ];
+        for (int k = 0; k < poses.Length; k++)
+        {
+            var go = new GameObject("Shop View " + ModificationsController.Kinds[k]);
+            go.Transform.SetParent(stand, false);
+            go.Transform.LocalPosition = poses[k].At;
+            go.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(poses[k].LookAt - poses[k].At), Vector3.UnitY);
+            shop.vehicleCameraPositions[k] = go.Transform;
+        }
+    }
+
+    private static void BuildTabs(Transform bar, ModificationsController shop)
+    {
+        const float w = 300f;
+        const float gap = 16f;
+        float x0 = -((ModificationsController.Kinds.Length - 1) * (w + gap)) * 0.5f;
+        for (int k = 0; k < ModificationsController.Kinds.Length; k++)
+        {
+            int tab = k;
+            ModificationType kind = ModificationsController.Kinds[k];
+            Button b = UiFactory.CreateButton(bar, "Tab " + kind, ShopTexts.Get(ShopTexts.TabKey(kind)), () => shop.TryChangeModType(tab), UiPlace.Top with { Offset = new(x0 + (k * (w + gap)), -22f), Size = new(w, 72f) }, ModificationsController.TabOff);
+            shop.tabButtons[k] = b.GetComponent<Image>();
+        }
+    }
+
+    private static GameObject BuildItems(Transform bar, ModificationsController shop, ModificationType kind, int count, VehicleProperties? properties, Texture2D?[] decals)
+    {
+        RectTransform row = UiFactory.CreateElement(bar, kind + " Items", UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1800f, ItemSize + 12f) });
+        var locks = new GameObject?[count];
+        var marks = new GameObject?[count];
+        var paintButtons = new Image?[kind == ModificationType.Paint ? count : 0];
+        float x0 = -((count - 1) * (ItemSize + ItemGap)) * 0.5f;
+        for (int i = 0; i < count; i++)
+        {
+            int item = i;
+            UiPlace at = UiPlace.Center with { Offset = new(x0 + (i * (ItemSize + ItemGap)), 0f), Size = new(ItemSize, ItemSize) };
+            Image mark = UiFactory.CreatePanel(row.Transform, "Shown " + i, Mark, at.Grown(new Vector2(14f, 14f)));
+            mark.RaycastTarget = false;
+            marks[i] = mark.GameObject;
+
+            Image face = UiFactory.CreatePanel(row.Transform, "Item " + i, Card, at);
+            Button button = face.GameObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            button.OnClick.AddListener(() => Pick(shop, kind, item));
+            FillItem(face, kind, i, properties, decals);
+            if (kind == ModificationType.Paint)
+            {
+                paintButtons[i] = face;
+            }
+
+            // Item numbers count from 1 on screen; the number is the key that picks it.
+            Image badge = UiFactory.CreateImage(face.Transform, "Number Back", BuiltInSprites.Circle, new Color(0.04f, 0.07f, 0.15f, 0.8f), UiPlace.TopLeft with { Offset = new(6f, -6f), Size = new(44f, 44f) });
+            Text number = UiFactory.CreateText(badge.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
+            number.Wrap = false;
+
+            Image lockBack = UiFactory.CreateImage(face.Transform, "Lock", BuiltInSprites.Circle, new Color(0.04f, 0.07f, 0.15f, 0.85f), UiPlace.TopRight with { Offset = new(-6f, -6f), Size = new(48f, 48f) });
+            UiFactory.CreateImage(lockBack.Transform, "Icon", BuiltInSprites.Lock, UiTheme.Accent, UiPlace.Center with { Size = new(30f, 30f) });
+            locks[i] = lockBack.GameObject;
+        }
+
+        switch (kind)
+        {
+            case ModificationType.Paint:
+                shop.paintLockImages = locks;
+                shop.paintButtons = paintButtons;
+                break;
+            case ModificationType.Rims:
+                shop.rimsLockImages = locks;
+                break;
+            case ModificationType.Camber:
+                shop.camberLockImages = locks;
+                break;
+            case ModificationType.Suspension:
+                shop.suspensionLockImages = locks;
+                break;
+            default:
+                shop.decalsLockImages = locks;
+                break;
+        }
+
+        shop.shownMarks[(int)kind] = marks;
+        row.GameObject.SetActive(false);
+        return row.GameObject;
+    }
+
+    private static void Pick(ModificationsController shop, ModificationType kind, int item)
+    {
+        switch (kind)
+        {
+            case ModificationType.Paint:
+                shop.PreviewPaint(item);
+                break;
+            case ModificationType.Rims:
+                shop.PreviewRims(item);
+                break;
+            case ModificationType.Camber:
+                shop.PreviewCamber(item);
+                break;
+            case ModificationType.Suspension:
+                shop.PreviewSuspension(item);
+                break;
+            default:
+                shop.PreviewDecals(item);
+                break;
+        }
+    }
+
+    // What each item shows: the colour, the rim, the two angles, the two travels or the decal itself.
+    private static void FillItem(Image face, ModificationType kind, int i, VehicleProperties? properties, Texture2D?[] decals)
+    {
+        Transform t = face.Transform;
+        UiPlace inner = UiPlace.Center with { Offset = new(0f, -8f), Size = new(ItemSize - 24f, ItemSize - 40f) };
+        switch (kind)
+        {
+            case ModificationType.Paint:
+                Color[] paints = properties?.colorsOfPaints ?? [];
+                face.Color = i < paints.Length ? paints[i] : Color.White;
+                break;
+            case ModificationType.Rims:
+                UiFactory.CreateImage(t, "Rim", ShopIcons.Rim(i), Color.White, UiPlace.Center with { Offset = new(0f, -10f), Size = new(104f, 104f) });
+                break;
+            case ModificationType.Camber:
+                (float front, float rear) = VehiclesSpecification.CamberDegrees(i);
+                Caption(t, Pair(front, rear, "°"), inner);
+                break;
+            case ModificationType.Suspension:
+                (float f, float r) = VehiclesSpecification.SuspensionDistances(i);
+                Caption(t, Pair(f * 100f, r * 100f, " cm"), inner);
+                break;
+            default:
+                if (i > 0 && i < decals.Length && decals[i] is { } tex)
+                {
+                    Image img = UiFactory.CreateImage(t, "Decal", null, Color.White, UiPlace.Stretch);
+                    img.RectTransform.StretchToParent(10f, 10f, 10f, 10f);
+                    img.Sprite = ShopIcons.Decal(tex);
+                }
+                else
+                {
+                    UiFactory.CreateImage(t, "None", BuiltInSprites.Cross, UiTheme.TextMuted, UiPlace.Center with { Offset = new(0f, 8f), Size = new(56f, 56f) });
+                    Text none = UiFactory.CreateText(t, "Label", ShopTexts.Get(ShopTexts.NoDecal), 24f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 10f), Size = new(ItemSize - 12f, 34f) });
+                    none.Wrap = false;
+                }
+
+                break;
+        }
+    }
+
+    private static string Pair(float front, float rear, string unit) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0}{2}\n{1:0}{2}", front, rear, unit);
+
+    private static void Caption(Transform parent, string text, UiPlace place)
+    {
+        Text label = UiFactory.CreateText(parent, "Value", text, 30f, UiTheme.TextLight, TextAnchor.MiddleCenter, place, bold: true);
+        label.Wrap = false;
+    }
+
+    private static void BuildUnsavedCard(Transform root, ModificationsController shop)
+    {
+        Vector2 size = new(470f, 470f);
+        Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, UiPlace.Right with { Offset = new(-40f, 150f), Size = size });
+        Text header = UiFactory.CreateText(card.Transform, "Header", ShopTexts.Get(ShopTexts.UnsavedTitle), UiTheme.BodySize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -18f), Size = new(size.X - 40f, 56f) }, bold: true);
+        header.Wrap = false;
+        shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, UiTheme.BodySize - 6f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -86f), Size = new(size.X - 70f, 170f) });
+
+        Image totalRow = UiFactory.CreatePanel(card.Transform, "Total", UiTheme.Track, UiPlace.Bottom with { Offset = new(0f, 138f), Size = new(size.X - 50f, 66f) }, BuiltInSprites.Pill);
+        totalRow.RaycastTarget = false;
+        Text totalLabel = UiFactory.CreateText(totalRow.Transform, "Label", ShopTexts.Get(ShopTexts.Total), UiTheme.BodySize - 6f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24f, 0f), Size = new(200f, 56f) });
+        totalLabel.Wrap = false;
+        UiFactory.CreateImage(totalRow.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Right with { Offset = new(-170f, 0f), Size = new(46f, 46f) });
+        shop.UnsavedTextTotalPrice = UiFactory.CreateText(totalRow.Transform, "Price", "0", UiTheme.BodySize - 2f, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.Right with { Offset = new(-22f, 0f), Size = new(140f, 56f) }, bold: true);
+        shop.UnsavedTextTotalPrice.Wrap = false;
+
+        UiFactory.CreateButton(card.Transform, "Buy All", ShopTexts.Get(ShopTexts.BuyAll), shop.UnsavedBuyAll, UiPlace.BottomLeft with { Offset = new(22f, 30f), Size = new(200f, 84f) }, UiTheme.Success);
+        Button ad = UiFactory.CreateButton(card.Transform, "Free With Ad", ShopTexts.Get(ShopTexts.FreeWithAd), shop.CallRewardedAd, UiPlace.BottomRight with { Offset = new(-22f, 30f), Size = new(214f, 84f) }, UiTheme.Primary);
+        shop.rewardedAdButton = ad.GameObject;
+        shop.unsavedChanges = card.GameObject;
+        card.GameObject.SetActive(false);
+    }
+}
