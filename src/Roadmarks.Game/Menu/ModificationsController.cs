@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Tweens;
@@ -99,6 +100,7 @@ public sealed class ModificationsController : Behaviour
 
     private readonly StringBuilder listText = new();
     private SimpleModalWindow? leaveDialog;
+    private Action<string>? onLanguageChanged;
 
     // The player's last body pick was a paint: the car shows it without a decal, as it will drive.
     private bool paintOverDecal;
@@ -110,6 +112,21 @@ public sealed class ModificationsController : Behaviour
 
     /// <summary>The vehicle index the stored choices belong to.</summary>
     public int VehicleIndex => vehiclesSpecification?.vehProps?.indexOfVeh ?? 0;
+
+    protected override void OnEnable()
+    {
+        // The unsaved list names the kinds in the player's language.
+        onLanguageChanged ??= _ => ShowUnsavedText();
+        Localization.LanguageChanged += onLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onLanguageChanged != null)
+        {
+            Localization.LanguageChanged -= onLanguageChanged;
+        }
+    }
 
     /// <summary>Opens the shop on <paramref name="vehicles"/>: no unsaved picks, the stored look, the paint tab.</summary>
     public void Initiate(VehiclesSpecification? vehicles)

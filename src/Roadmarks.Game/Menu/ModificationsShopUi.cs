@@ -34,13 +34,13 @@ public static class ModificationsShopUi
         RectTransform root = UiFactory.CreateElement(parent, "Modification Panel", UiPlace.Stretch);
         Image titleBack = UiFactory.CreatePanel(root.Transform, "Title", UiTheme.Panel, UiPlace.Top with { Offset = new(0f, -36f), Size = new(560f, 96f) }, BuiltInSprites.Pill);
         titleBack.RaycastTarget = false;
-        Text title = UiFactory.CreateText(titleBack.Transform, "Label", ShopTexts.Get(ShopTexts.Title), UiTheme.TitleSize - 6f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
+        Text title = Label(titleBack.Transform, "Label", ShopTexts.Title, UiTheme.TitleSize - 6f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
         title.Wrap = false;
 
         Image bar = UiFactory.CreatePanel(root.Transform, "Shop Bar", UiTheme.Panel, UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1860f, 340f) });
-        string hint = string.Format(CultureInfo.InvariantCulture, ShopTexts.Get(ShopTexts.Hint), shop.ModificationPrice);
-        Text hintText = UiFactory.CreateText(bar.Transform, "Hint", hint, UiTheme.BodySize - 8f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -104f), Size = new(1700f, 44f) });
+        Text hintText = UiFactory.CreateText(bar.Transform, "Hint", string.Empty, UiTheme.BodySize - 8f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -104f), Size = new(1700f, 44f) });
         hintText.Wrap = false;
+        ShopTexts.Follow(hintText, ShopTexts.Hint, shop.ModificationPrice);
 
         BuildTabs(bar.Transform, shop);
         int paints = properties?.colorsOfPaints.Length ?? VehicleCatalogue.PaintCount;
@@ -94,7 +94,8 @@ public static class ModificationsShopUi
         {
             int tab = k;
             ModificationType kind = ModificationsController.Kinds[k];
-            Button b = UiFactory.CreateButton(bar, "Tab " + kind, ShopTexts.Get(ShopTexts.TabKey(kind)), () => shop.TryChangeModType(tab), UiPlace.Top with { Offset = new(x0 + (k * (w + gap)), -22f), Size = new(w, 72f) }, ModificationsController.TabOff);
+            Button b = UiFactory.CreateButton(bar, "Tab " + kind, string.Empty, () => shop.TryChangeModType(tab), UiPlace.Top with { Offset = new(x0 + (k * (w + gap)), -22f), Size = new(w, 72f) }, ModificationsController.TabOff);
+            ShopTexts.Follow(b.GetComponentInChildren<Text>()!, ShopTexts.TabKey(kind));
             shop.tabButtons[k] = b.GetComponent<Image>();
         }
     }
@@ -213,13 +214,16 @@ public static class ModificationsShopUi
                 else
                 {
                     UiFactory.CreateImage(t, "None", BuiltInSprites.Cross, UiTheme.TextMuted, UiPlace.Center with { Offset = new(0f, 8f), Size = new(56f, 56f) });
-                    Text none = UiFactory.CreateText(t, "Label", ShopTexts.Get(ShopTexts.NoDecal), 24f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 10f), Size = new(ItemSize - 12f, 34f) });
+                    Text none = Label(t, "Label", ShopTexts.NoDecal, 24f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 10f), Size = new(ItemSize - 12f, 34f) });
                     none.Wrap = false;
                 }
 
                 break;
         }
     }
+
+    private static Text Label(Transform parent, string name, string key, float size, Color color, TextAnchor anchor, UiPlace place, bool bold = false) =>
+        ShopTexts.Follow(UiFactory.CreateText(parent, name, string.Empty, size, color, anchor, place, bold), key);
 
     private static string Pair(float front, float rear, string unit) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0}{2}\n{1:0}{2}", front, rear, unit);
@@ -234,20 +238,22 @@ public static class ModificationsShopUi
     {
         Vector2 size = new(470f, 470f);
         Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, UiPlace.Right with { Offset = new(-40f, 150f), Size = size });
-        Text header = UiFactory.CreateText(card.Transform, "Header", ShopTexts.Get(ShopTexts.UnsavedTitle), UiTheme.BodySize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -18f), Size = new(size.X - 40f, 56f) }, bold: true);
+        Text header = Label(card.Transform, "Header", ShopTexts.UnsavedTitle, UiTheme.BodySize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -18f), Size = new(size.X - 40f, 56f) }, bold: true);
         header.Wrap = false;
         shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, UiTheme.BodySize - 6f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -86f), Size = new(size.X - 70f, 170f) });
 
         Image totalRow = UiFactory.CreatePanel(card.Transform, "Total", UiTheme.Track, UiPlace.Bottom with { Offset = new(0f, 138f), Size = new(size.X - 50f, 66f) }, BuiltInSprites.Pill);
         totalRow.RaycastTarget = false;
-        Text totalLabel = UiFactory.CreateText(totalRow.Transform, "Label", ShopTexts.Get(ShopTexts.Total), UiTheme.BodySize - 6f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24f, 0f), Size = new(200f, 56f) });
+        Text totalLabel = Label(totalRow.Transform, "Label", ShopTexts.Total, UiTheme.BodySize - 6f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24f, 0f), Size = new(200f, 56f) });
         totalLabel.Wrap = false;
         UiFactory.CreateImage(totalRow.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Right with { Offset = new(-170f, 0f), Size = new(46f, 46f) });
         shop.UnsavedTextTotalPrice = UiFactory.CreateText(totalRow.Transform, "Price", "0", UiTheme.BodySize - 2f, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.Right with { Offset = new(-22f, 0f), Size = new(140f, 56f) }, bold: true);
         shop.UnsavedTextTotalPrice.Wrap = false;
 
-        UiFactory.CreateButton(card.Transform, "Buy All", ShopTexts.Get(ShopTexts.BuyAll), shop.UnsavedBuyAll, UiPlace.BottomLeft with { Offset = new(22f, 30f), Size = new(200f, 84f) }, UiTheme.Success);
-        Button ad = UiFactory.CreateButton(card.Transform, "Free With Ad", ShopTexts.Get(ShopTexts.FreeWithAd), shop.CallRewardedAd, UiPlace.BottomRight with { Offset = new(-22f, 30f), Size = new(214f, 84f) }, UiTheme.Primary);
+        Button buy = UiFactory.CreateButton(card.Transform, "Buy All", string.Empty, shop.UnsavedBuyAll, UiPlace.BottomLeft with { Offset = new(22f, 30f), Size = new(200f, 84f) }, UiTheme.Success);
+        ShopTexts.Follow(buy.GetComponentInChildren<Text>()!, ShopTexts.BuyAll);
+        Button ad = UiFactory.CreateButton(card.Transform, "Free With Ad", string.Empty, shop.CallRewardedAd, UiPlace.BottomRight with { Offset = new(-22f, 30f), Size = new(214f, 84f) }, UiTheme.Primary);
+        ShopTexts.Follow(ad.GetComponentInChildren<Text>()!, ShopTexts.FreeWithAd);
         shop.rewardedAdButton = ad.GameObject;
         shop.unsavedChanges = card.GameObject;
         card.GameObject.SetActive(false);

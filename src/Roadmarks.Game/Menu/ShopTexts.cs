@@ -1,3 +1,6 @@
+using Roadmarks.Engine.Localization;
+using Roadmarks.Engine.UI;
+
 namespace Roadmarks.Game.Menu;
 
 /// <summary>The keys of the shop's texts (assets/texts/shop.json) and their one lookup.</summary>
@@ -17,29 +20,6 @@ public static class ShopTexts
     public const string No = "shop_no";
     public const string Hint = "shop_hint";
 
-    // Until the game's text tables are read, the shop shows its English texts.
-    private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
-    {
-        [Title] = "Customise",
-        ["shop_tab_paint"] = "Paint",
-        ["shop_tab_rims"] = "Rims",
-        ["shop_tab_camber"] = "Camber",
-        ["shop_tab_suspension"] = "Suspension",
-        ["shop_tab_decals"] = "Decals",
-        [NoDecal] = "None",
-        [UnsavedTitle] = "Unsaved Changes",
-        [UnsavedLine] = "{0} No. {1}",
-        [Total] = "Total",
-        [BuyAll] = "Buy all",
-        [FreeWithAd] = "Free with an ad",
-        [NoCoinsHeader] = "Not Enough Coins",
-        [NoCoinsBody] = "You need more coins to unlock this upgrade. Play the game to get more coins or visit the store.",
-        [LeaveBody] = "Are you sure you want to lose the unsaved changes",
-        [Yes] = "Yes",
-        [No] = "No",
-        [Hint] = "Try any item on the car. Locked items cost {0} coins each.",
-    };
-
     /// <summary>The name of a kind's tab, as the unsaved list names the kind too.</summary>
     public static string TabKey(Core.ModificationType kind) => kind switch
     {
@@ -51,5 +31,14 @@ public static class ShopTexts
     };
 
     /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
-    public static string Get(string key) => English.TryGetValue(key, out string? text) ? text : key;
+    public static string Get(string key) => Localization.Get(key);
+
+    /// <summary>Keeps <paramref name="label"/> showing <paramref name="key"/> in the player's language, also after a language change.</summary>
+    public static Text Follow(Text label, string key, params object?[] args)
+    {
+        LocalizedText localized = label.GameObject.AddComponent<LocalizedText>();
+        localized.Target = label;
+        localized.SetKey(key, args);
+        return label;
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Menu;
 using Roadmarks.Game.Tests.Core;
@@ -277,6 +279,18 @@ public class ModificationsControllerTests
         rig.Shop.UnsavedBuyAll();
         Assert.False(rig.Shop.decalsLockImages[2]!.ActiveSelf);
         Assert.Equal(500, rig.Coins);
+    }
+
+    [Fact]
+    public void The_unsaved_list_and_the_labels_follow_the_language()
+    {
+        using var rig = new ShopRig();
+        rig.Pick(Rims, 3);
+        Localization.SetLanguage("Russian");
+        Assert.Equal("Диски № 3 \n", rig.List);
+        Assert.Equal("Купить всё", rig.Shop.unsavedChanges!.Transform.Find("Buy All/Label")!.GetComponent<Text>()!.Value);
+        Localization.SetLanguage("Japanese");
+        Assert.Equal("ホイール No. 3 \n", rig.List);
     }
 
     // Each catalogue read draws its own decal textures, so a decal is told by its name.
