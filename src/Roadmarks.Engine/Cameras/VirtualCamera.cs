@@ -44,6 +44,9 @@ public sealed class VirtualCamera : Behaviour
 
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>The far clip plane the camera takes while this view is live; 0 leaves the camera's own.</summary>
+    public float FarClip { get; set; }
+
     /// <summary>The vehicle camera places the main camera while this one is live (the chase view).</summary>
     public bool DrivenByVehicleCamera { get; set; }
 

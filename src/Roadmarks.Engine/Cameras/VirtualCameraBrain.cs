@@ -27,6 +27,10 @@ public sealed class VirtualCameraBrain : Behaviour
         if (cam != null)
         {
             cam.FieldOfView = ActiveCamera.FieldOfView;
+            if (ActiveCamera.FarClip > 0f)
+            {
+                cam.FarClip = ActiveCamera.FarClip;
+            }
         }
     }
 }

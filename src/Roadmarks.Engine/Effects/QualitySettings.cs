@@ -1,7 +1,7 @@
 namespace Roadmarks.Engine.Effects;
 
 /// <summary>
-/// The running host's render quality: a level, the shadow mode and the vertical-sync count. The desktop renderer
+/// The running host's render quality: a level, the shadow mode, anti-aliasing, anisotropic filtering and the vertical-sync count. The desktop renderer
 /// reads them each frame; <see cref="Changed"/> tells it when to rebuild what depends on them.
 /// </summary>
 public static class QualitySettings
@@ -41,6 +41,20 @@ public static class QualitySettings
         set => Set(ref State.Value.Shadows, value);
     }
 
+    /// <summary>Anti-aliasing samples: 0 off; 2, 4 or 8 smooth the edges of the 3D view.</summary>
+    public static int AntiAliasing
+    {
+        get => State.Value.AntiAliasing;
+        set => Set(ref State.Value.AntiAliasing, value <= 0 ? 0 : value <= 2 ? 2 : value <= 4 ? 4 : 8);
+    }
+
+    /// <summary>Anisotropic texture filtering: 0 off, 1 where a texture asks for it, 2 forced on for every texture.</summary>
+    public static int AnisotropicFiltering
+    {
+        get => State.Value.AnisotropicFiltering;
+        set => Set(ref State.Value.AnisotropicFiltering, Math.Clamp(value, 0, 2));
+    }
+
     /// <summary>0 draws as fast as the host allows; 1 waits for every display refresh, 2 for every second one.</summary>
     public static int VSyncCount
     {
@@ -54,6 +68,8 @@ public static class QualitySettings
         Level = High;
         Shadows = ShadowQuality.All;
         VSyncCount = 0;
+        AntiAliasing = 0;
+        AnisotropicFiltering = 0;
     }
 
     private static void Set<T>(ref T field, T value)
@@ -72,6 +88,8 @@ public static class QualitySettings
         public int Level = High;
         public ShadowQuality Shadows = ShadowQuality.All;
         public int VSyncCount;
+        public int AntiAliasing;
+        public int AnisotropicFiltering;
         public Action? Changed;
     }
 }

@@ -1,8 +1,8 @@
-using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Effects;
 
 namespace Roadmarks.Game.Core;
 
-/// <summary>Stands for the colour grading of the picture: the settings switch it on and off through <see cref="Behaviour.Enabled"/>.</summary>
-public class MobilePostProcessing : Behaviour
+/// <summary>The colour grading of the picture: the settings switch it on and off through its enabled state.</summary>
+public class MobilePostProcessing : PostProcessVolume
 {
 }

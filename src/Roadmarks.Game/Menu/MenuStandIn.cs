@@ -43,6 +43,7 @@ public sealed class MenuStandIn : Behaviour
         if (PlayerPrefsManager.IsMenuFirstTime())
         {
             PlayerPrefsManager.SetUpFirstTimeUnlocks();
+            SettingsPanel.WriteFirstRunDefaults();
             FirstTimeStartingOfHost.Value?.Invoke();
             GameEvents.Get(FirstTimeStartingEvent).Raise();
         }

@@ -21,6 +21,7 @@ public static class LoadingScene
     /// <summary>Places the scene's objects.</summary>
     public static void Build(Scene scene)
     {
+        SceneSettings.Build();
         AA_StartLoadingScreen screen = new GameObject(ScreenObjectName).AddComponent<AA_StartLoadingScreen>();
         screen.menuIndex = GameScenes.Menu;
         screen.delay = Delay;

@@ -5,7 +5,7 @@ using Roadmarks.Game.Menu;
 
 namespace Roadmarks.Game.Scenes;
 
-/// <summary>What every scene with sound places: the listener volume from the save and a looping music source.</summary>
+/// <summary>What every scene with sound places: its settings, the listener volume from the save and a looping music source.</summary>
 public static class SceneAudio
 {
     /// <summary>Name of the object that plays a scene's music.</summary>
@@ -14,7 +14,7 @@ public static class SceneAudio
     /// <summary>Sets the listener volume from the stored sound volume and starts <paramref name="musicClip"/> looping.</summary>
     public static GameMusicController Build(string musicClip)
     {
-        PlayerPrefsManager.SetUpSoundDefaults();
+        SceneSettings.Build();
         AudioListener.Volume = PlayerPrefsManager.GetAudioVolume();
 
         var go = new GameObject(MusicObjectName);

@@ -14,6 +14,7 @@ public static class StartUpScene
     /// <summary>Places the scene's objects.</summary>
     public static void Build(Scene scene)
     {
+        SceneSettings.Build();
         new GameObject("MainMenuLoader").AddComponent<MainMenuLoader>().StartingHighEnd = GameScenes.Menu;
         new GameObject("CustomAnalytics").AddComponent<CustomAnalytics>();
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
