@@ -57,8 +57,11 @@ public static class GarageBuilder
         /// <summary>Pose and parent of the shop's stand models; none: a stand is made in front of the hall.</summary>
         public Transform? Stand { get; init; }
 
-        /// <summary>Build the hall's floor, walls and lights (off when the menu's showroom already has them).</summary>
-        public bool BuildHall { get; init; } = true;
+        /// <summary>
+        /// The showroom's own showcase spots, one per vehicle in catalogue order; each gets its vehicle's
+        /// showcase model unless it names one. None: the garage builds its own hall of bays.
+        /// </summary>
+        public IReadOnlyList<MenuBlobCars>? Spots { get; init; }
     }
 
     /// <summary>Builds the garage into the scene being built.</summary>
@@ -66,18 +69,24 @@ public static class GarageBuilder
     {
         AllVehiclesDatabase catalogue = options.Catalogue ?? AllVehiclesDatabase.Create(CarModelBuilder.Build);
         int count = catalogue.GetTotalVehiclesCount();
-        var root = new GameObject("Garage Showroom");
-        root.Transform.Position = options.Origin;
-        if (options.BuildHall)
-        {
-            GarageHall.Build(root.Transform, count, BaySpacing);
-        }
-
         GarageController garage = new GameObject(ControllerName).AddComponent<GarageController>();
         garage.mainMenu = options.Menu;
         garage.allVehicles = catalogue;
-        garage.blobVehs = BuildSpots(root.Transform, catalogue);
-        garage.vehSpawnPos = options.Stand ?? BuildStand(root.Transform);
+        Transform? hall = null;
+        if (options.Spots != null)
+        {
+            garage.blobVehs = UseSpots(options.Spots, catalogue);
+        }
+        else
+        {
+            var root = new GameObject("Garage Showroom");
+            root.Transform.Position = options.Origin;
+            GarageHall.Build(root.Transform, count, BaySpacing);
+            garage.blobVehs = BuildSpots(root.Transform, catalogue);
+            hall = root.Transform;
+        }
+
+        garage.vehSpawnPos = options.Stand ?? BuildStand(hall);
 
         VirtualCamera move = options.MoveCamera ?? MakeCamera("Garage Movement Camera");
         VirtualCamera free = options.FreeLookCamera ?? MakeCamera("Garage Free Look Camera");
@@ -134,10 +143,29 @@ public static class GarageBuilder
         return spots;
     }
 
+    /// <summary>The showroom's spots, each given its vehicle's showcase model; a spot short of the catalogue is logged.</summary>
+    private static MenuBlobCars?[] UseSpots(IReadOnlyList<MenuBlobCars> given, AllVehiclesDatabase catalogue)
+    {
+        int count = catalogue.GetTotalVehiclesCount();
+        if (given.Count != count)
+        {
+            Log.Error("The showroom has " + given.Count + " showcase spots for " + count + " vehicles");
+        }
+
+        var spots = new MenuBlobCars?[count];
+        for (int i = 0; i < count && i < given.Count; i++)
+        {
+            spots[i] = given[i];
+            given[i].toSpawn ??= CarModelBuilder.Template(catalogue.Properties[i], menuModel: true);
+        }
+
+        return spots;
+    }
+
     /// <summary>The centre of bay <paramref name="index"/>, from the hall's origin.</summary>
     public static Vector3 BayCentre(int index) => new(index * BaySpacing, 0f, 0f);
 
-    private static Transform BuildStand(Transform hall)
+    private static Transform BuildStand(Transform? hall)
     {
         var stand = new GameObject("Vehicle Stand");
         stand.Transform.SetParent(hall, false);

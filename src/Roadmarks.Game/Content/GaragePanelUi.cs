@@ -51,7 +51,7 @@ public static class GaragePanelUi
     private static Image RatingBar(Transform card, string labelKey, int row, Color colour)
     {
         float y = 44f + ((2 - row) * 52f);
-        Text label = UiFactory.CreateText(card, labelKey, GarageTexts.Get(labelKey), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.BottomLeft with { Offset = new(36f, y - 6f), Size = new(180f, 44f) });
+        Text label = Localized(UiFactory.CreateText(card, labelKey, string.Empty, UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.BottomLeft with { Offset = new(36f, y - 6f), Size = new(180f, 44f) }), labelKey);
         label.Wrap = false;
         UiPlace barPlace = UiPlace.BottomLeft with { Offset = new(220f, y), Size = new(CardSize.X - 256f, 30f) };
         Image fill = FillBar(card, labelKey, barPlace, colour);
@@ -76,7 +76,7 @@ public static class GaragePanelUi
         UiPlace place = UiPlace.BottomLeft with { Offset = new(40f, 40f + CardSize.Y + 24f), Size = new(CardSize.X, 112f) };
         Image box = UiFactory.CreatePanel(panel, "Unlock Progress", UiTheme.Panel, place);
         Transform t = box.Transform;
-        Text label = UiFactory.CreateText(t, "Unlock Label", GarageTexts.Get(GarageTexts.UnlockProgress), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(36f, -12f), Size = new(420f, 40f) });
+        Text label = Localized(UiFactory.CreateText(t, "Unlock Label", string.Empty, UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(36f, -12f), Size = new(420f, 40f) }), GarageTexts.UnlockProgress);
         label.Wrap = false;
         Text percent = UiFactory.CreateText(t, "Unlock Percent", "0%", UiTheme.BodySize, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.TopRight with { Offset = new(-36f, -8f), Size = new(160f, 46f) }, bold: true);
         percent.Wrap = false;
@@ -122,7 +122,7 @@ public static class GaragePanelUi
         GameObject video = Action(panel, "Watch Ad Button", GarageTexts.WatchAd, above.Grown(new(0f, 20f)), UiTheme.PrimaryDark, garage.CallVehicleUnlockRewardVid);
         Text label = video.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         RectTransform.Of(label.GameObject).Place(UiPlace.Top with { Offset = new(0f, -12f), Size = new(ActionSize.X - 40f, 58f) });
-        Text count = UiFactory.CreateText(video.Transform, "Ads Watched", GarageTexts.AdsWatched(0, 0), UiTheme.SmallSize - 4f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 10f), Size = new(ActionSize.X - 40f, 44f) });
+        Text count = UiFactory.CreateText(video.Transform, "Ads Watched", string.Empty, UiTheme.SmallSize - 4f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 10f), Size = new(ActionSize.X - 40f, 44f) });
         count.Wrap = false;
         garage.AdWatchUnlockVehButton = video;
         garage.AdWatchUnlockVehText = count;
@@ -134,7 +134,15 @@ public static class GaragePanelUi
 
     private static GameObject Action(Transform panel, string name, string labelKey, UiPlace place, Color colour, Action onClick)
     {
-        Button button = UiFactory.CreateButton(panel, name, GarageTexts.Get(labelKey), onClick, place, colour);
+        Button button = UiFactory.CreateButton(panel, name, string.Empty, onClick, place, colour);
+        Localized(button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!, labelKey);
         return button.GameObject;
+    }
+
+    /// <summary>Keeps <paramref name="text"/> showing <paramref name="key"/> in the player's language.</summary>
+    private static Text Localized(Text text, string key)
+    {
+        text.GameObject.AddComponent<LocalizedText>().SetKey(key);
+        return text;
     }
 }

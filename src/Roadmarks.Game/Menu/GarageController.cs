@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Cameras;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.Tweens;
@@ -93,11 +94,22 @@ public sealed class GarageController : Behaviour
     public GameEvent? RewardVideoCompleted;
 
     private Action? videoReward;
+    private Action<string>? languageChanged;
 
     protected override void Start()
     {
         instVehs = new VehiclesSpecification?[Count];
         OpenSpecificVehicle(SelectedVehicle());
+        languageChanged = _ => RefreshTexts();
+        Localization.LanguageChanged += languageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (languageChanged != null)
+        {
+            Localization.LanguageChanged -= languageChanged;
+        }
     }
 
     /// <summary>Called by the menu on entering the garage: shows the selected vehicle.</summary>
@@ -371,7 +383,7 @@ public sealed class GarageController : Behaviour
             SetFill(vehicleEngineImage, props.enginePowerOfVehicle);
             if (vehicleNameText != null)
             {
-                vehicleNameText.Value = props._nameOfCurrentVehicle;
+                vehicleNameText.Value = GarageTexts.VehicleName(props);
             }
 
             if (vehiclePriceText != null)
@@ -431,6 +443,17 @@ public sealed class GarageController : Behaviour
 
     /// <summary>The stand model now opened.</summary>
     public VehiclesSpecification? GetCurrentSpawnedVehicle() => spawnedVehSpecs;
+
+    /// <summary>Rewrites the texts that hold values (the name and the video count) in the current language.</summary>
+    public void RefreshTexts()
+    {
+        if (vehicleSpecsCurrent?.vehProps is { } props && vehicleNameText != null)
+        {
+            vehicleNameText.Value = GarageTexts.VehicleName(props);
+        }
+
+        UpdateRevUnlockText();
+    }
 
     /// <summary>
     /// The stored selection, or vehicle 0 with a warning when the save names a vehicle the catalogue does not

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Roadmarks.Engine.Localization;
+using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Menu;
 
-/// <summary>Every text the garage shows, by key; the one place the garage looks its texts up.</summary>
+/// <summary>The keys of every text the garage shows (assets/texts/garage.json) and the one place it looks them up.</summary>
 public static class GarageTexts
 {
     public const string NotEnoughCoinsHeader = "garage.notEnoughCoins.header";
@@ -16,30 +18,20 @@ public static class GarageTexts
     public const string Control = "garage.control";
     public const string Engine = "garage.engine";
     public const string UnlockProgress = "garage.unlockProgress";
-    public const string Owned = "garage.owned";
-    public const string Title = "garage.title";
 
-    private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
-    {
-        [NotEnoughCoinsHeader] = "Not Enough Coins",
-        [NotEnoughCoinsBody] = "You need more coins to unlock this vehicle. Play the game to get more coins or visit the store.",
-        [AdsWatchedFormat] = "Ads Watched {0} / {1}",
-        [Buy] = "Buy",
-        [Customize] = "Customise",
-        [Play] = "Play",
-        [WatchAd] = "Watch ad",
-        [Speed] = "Speed",
-        [Control] = "Control",
-        [Engine] = "Engine",
-        [UnlockProgress] = "Unlock progress",
-        [Owned] = "Owned",
-        [Title] = "Garage",
-    };
+    /// <summary>The key of vehicle n's shown name is this followed by n.</summary>
+    public const string VehicleNamePrefix = "garage.vehicle.";
 
     /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
-    public static string Get(string key) => English.TryGetValue(key, out string? text) ? text : key;
+    public static string Get(string key) => Localization.Get(key);
 
     /// <summary>"Ads Watched {0} / {1}" with the videos watched and the videos needed.</summary>
-    public static string AdsWatched(int watched, int needed) =>
-        string.Format(CultureInfo.InvariantCulture, Get(AdsWatchedFormat), watched, needed);
+    public static string AdsWatched(int watched, int needed) => Localization.Format(AdsWatchedFormat, watched, needed);
+
+    /// <summary>The vehicle's name in the player's language; a vehicle the tables do not name keeps its catalogue name.</summary>
+    public static string VehicleName(VehicleProperties props)
+    {
+        string key = VehicleNamePrefix + props.indexOfVeh.ToString(CultureInfo.InvariantCulture);
+        return Localization.Texts.Has(key) ? Localization.Get(key) : props._nameOfCurrentVehicle;
+    }
 }

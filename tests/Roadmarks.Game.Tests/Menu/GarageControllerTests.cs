@@ -1,7 +1,9 @@
 using System.Numerics;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
+using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Menu;
 using Roadmarks.Game.Tests.Core;
@@ -266,5 +268,21 @@ public sealed class GarageControllerTests
         host.Step(60 * 36);
         Assert.Equal([true, false, false], cars.Select(c => c.ActiveSelf));
         Assert.Equal(3, script!.vehiclesCount);
+    }
+
+    [Fact]
+    public void A_language_change_rewrites_the_name_the_labels_and_the_video_count_at_once()
+    {
+        using var rig = new GarageRig(edit: v => v[2].rewardedVideosToUnlock = 3, save: () => GarageRig.Own(0));
+        GarageController g = rig.Garage;
+        g.ChangeVehicle(2);
+        rig.Host.Step();
+        Assert.Equal("Family Estate", g.vehicleNameText!.Value);
+
+        Assert.True(Localization.SetLanguage("Russian"));
+        rig.Host.Step();
+        Assert.Equal("Семейный универсал", g.vehicleNameText.Value);
+        Assert.Equal("Просмотрено реклам 0 / 3", g.AdWatchUnlockVehText!.Value);
+        Assert.Equal("Купить", g.buyButton!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
     }
 }
