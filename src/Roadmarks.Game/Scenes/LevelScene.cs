@@ -34,5 +34,6 @@ public static class LevelScene
         CamerasRig.Build(ctx);
         RulesRig.Build(ctx);
         LevelFlowRig.Build(ctx);
+        ModificationPreviewRig.Build(ctx);
     }
 }
