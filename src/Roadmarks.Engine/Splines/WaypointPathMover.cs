@@ -90,6 +90,45 @@ public sealed class WaypointPathMover : Behaviour
         FaceAtOnce();
     }
 
+    /// <summary>Places the object <paramref name="metres"/> along the path from the first point (a loop wraps round), heading on.</summary>
+    public void PlaceAlong(float metres)
+    {
+        if (waypoints.Length < 2)
+        {
+            PlaceAt(0);
+            return;
+        }
+
+        int legs = loop == WaypointLoop.Loop ? waypoints.Length : waypoints.Length - 1;
+        float total = 0f;
+        for (int i = 0; i < legs; i++)
+        {
+            total += Vector3.Distance(waypoints[i], waypoints[(i + 1) % waypoints.Length]);
+        }
+
+        if (total <= 1e-4f)
+        {
+            PlaceAt(0);
+            return;
+        }
+
+        float left = loop == WaypointLoop.Loop ? ((metres % total) + total) % total : Math.Clamp(metres, 0f, total);
+        for (int i = 0; i < legs; i++)
+        {
+            Vector3 a = waypoints[i];
+            Vector3 b = waypoints[(i + 1) % waypoints.Length];
+            float len = Vector3.Distance(a, b);
+            if (left <= len || i == legs - 1)
+            {
+                PlaceAt(i);
+                Transform.Position = len > 1e-6f ? Vector3.Lerp(a, b, Math.Clamp(left / len, 0f, 1f)) : a;
+                return;
+            }
+
+            left -= len;
+        }
+    }
+
     protected internal override void Update()
     {
         if (waypoints.Length < 2 || finished)
