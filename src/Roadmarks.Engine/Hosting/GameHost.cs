@@ -145,10 +145,8 @@ public sealed class GameHost : IDisposable
         Time.BeginFrame(realDeltaSeconds);
 
         // 1. input
-        if (Options.InputScript != null)
-        {
-            Options.InputScript.Apply(FrameCount, scriptedInput.Keys);
-        }
+        InputScript? script = Options.InputScript;
+        script?.Apply(FrameCount, scriptedInput);
 
         if (liveInput != null)
         {
@@ -156,6 +154,13 @@ public sealed class GameHost : IDisposable
             for (int k = 0; k < frameInput.Keys.Length; k++)
             {
                 frameInput.Keys[k] |= scriptedInput.Keys[k];
+            }
+
+            // A scripted click owns the pointer on its press and release frames.
+            if (script != null && script.DrivesPointer(FrameCount))
+            {
+                frameInput.MousePosition = scriptedInput.MousePosition;
+                frameInput.MouseButtons[0] = scriptedInput.MouseButtons[0];
             }
 
             InputSystem.BeginFrame(frameInput);

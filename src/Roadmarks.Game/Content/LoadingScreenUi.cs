@@ -34,7 +34,7 @@ public static class LoadingScreenUi
         backdrop.PreserveAspect = false;
         UiFactory.CreateImage(root, "Dusk", null, new Color(0.03f, 0.06f, 0.18f, 0.42f), UiPlace.Stretch);
 
-        Text title = UiFactory.CreateText(root, "Title", MenuStandIn.GameTitle, UiTheme.TitleSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, 190f), Size = new(1600f, 200f) }, bold: true);
+        Text title = UiFactory.CreateText(root, "Title", MainMenu.GameTitle, UiTheme.TitleSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, 190f), Size = new(1600f, 200f) }, bold: true);
         title.ShadowColor = UiTheme.Shadow;
         title.ShadowOffset = new Vector2(4f, -6f);
         title.Wrap = false;

@@ -47,9 +47,6 @@ public partial class GameController : Behaviour, ILevelRewards
 
     public ObjectiveScript? objectiveScript;
 
-    /// <summary>The parking mode of a parking level scene.</summary>
-    public Parking.ParkingModeController? parkingModeController;
-
     public LevelController? levelController;
 
     public Vehicle.LightController? lightController;
@@ -199,11 +196,7 @@ public partial class GameController : Behaviour, ILevelRewards
 
                 break;
             case KovantaGame.levelType.Parking:
-                if (parkingModeController.Alive())
-                {
-                    parkingModeController.InititateMode();
-                }
-
+                // The parking rules start here once their mode exists.
                 useSpeedLimitWarner = false;
                 break;
             case KovantaGame.levelType.Stunts:

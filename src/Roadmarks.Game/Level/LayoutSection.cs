@@ -10,6 +10,6 @@ namespace Roadmarks.Game.Level;
 internal sealed record LayoutSection(
     KovantaGame.levelType Kind,
     string Field,
-    Func<LevelLayouts, IReadOnlyList<LevelLayout>?> Layouts,
+    Func<LevelLayouts, List<LevelLayout>> Layouts,
     int MinCheckpoints,
     int MaxCheckpoints);

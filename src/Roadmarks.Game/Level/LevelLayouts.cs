@@ -18,9 +18,6 @@ public sealed class LevelLayouts
 
     public List<LevelLayout> CareerLevels { get; set; } = new();
 
-    /// <summary>The parking levels' lots (scene 9).</summary>
-    public List<ParkingLayout> ParkingLevels { get; set; } = new();
-
     public LevelLayout? FreeRoam { get; set; }
 
     public LevelLayout? Multiplayer { get; set; }
@@ -32,7 +29,6 @@ public sealed class LevelLayouts
     internal static readonly LayoutSection[] Sections =
     [
         new(KovantaGame.levelType.Career, "careerLevels", l => l.CareerLevels, 2, 4),
-        new(KovantaGame.levelType.Parking, "parkingLevels", l => l.ParkingLevels, 0, 0),
     ];
 
     /// <summary>The level layouts as the data catalogue reads them.</summary>
@@ -54,7 +50,7 @@ public sealed class LevelLayouts
     {
         foreach (LayoutSection section in Sections)
         {
-            IReadOnlyList<LevelLayout> list = section.Layouts(this)!;
+            List<LevelLayout> list = section.Layouts(this);
             var laid = new HashSet<int>();
             for (int i = 0; i < list.Count; i++)
             {
@@ -84,7 +80,7 @@ public sealed class LevelLayouts
     {
         foreach (LayoutSection section in Sections)
         {
-            IReadOnlyList<LevelLayout>? list = section.Layouts(this);
+            List<LevelLayout>? list = section.Layouts(this);
             if (list == null)
             {
                 throw new AssetException($"{source}: field '{section.Field}' is missing, expected a list of layouts");
@@ -101,7 +97,6 @@ public sealed class LevelLayouts
                 }
 
                 c.Check(at, section.MinCheckpoints, section.MaxCheckpoints);
-                (c as ParkingLayout)?.CheckParking(at);
             }
         }
 

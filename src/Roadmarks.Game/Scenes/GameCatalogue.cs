@@ -41,7 +41,7 @@ public static class GameCatalogue
     /// </summary>
     internal static IReadOnlyList<(string Name, string? Kind)> WiredEvents { get; } =
     [
-        (MenuStandIn.FirstTimeStartingEvent, null),
+        (MainMenu.FirstTimeStartingEvent, null),
         ("onLevelStarted", null),
         ("onChangeGear", null),
         ("onVehicleInstantiated", null),
@@ -56,6 +56,7 @@ public static class GameCatalogue
         ("OnGameResumed", null),
         ("onVehiclePurchased", null),
         ("RewardVideoCompleted", null),
+        ("onCustomizationPuchased", null),
     ];
 
     /// <summary>Checks across files, run once each file has passed its own checks.</summary>

@@ -33,7 +33,6 @@ public static class LevelScene
         LevelObjectsRig.Build(ctx);
         CamerasRig.Build(ctx);
         RulesRig.Build(ctx);
-        SetPieceCarsRig.Build(ctx);
         LevelFlowRig.Build(ctx);
         ModificationPreviewRig.Build(ctx);
     }

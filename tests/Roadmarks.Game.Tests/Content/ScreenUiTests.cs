@@ -39,23 +39,24 @@ public sealed class ScreenUiTests
         Assert.True(seen[0] < 0.05f);
         Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(p.Second >= p.First));
         Assert.InRange(seen[^1], 0.5f, 1f);
-        Assert.Contains(Texts(), t => t == MenuStandIn.GameTitle);
+        Assert.Contains(Texts(), t => t == MainMenu.GameTitle);
     }
 
     [Fact]
-    public void Menu_shows_the_name_tagline_and_a_balance_that_follows_the_store()
+    public void Menu_shows_the_name_and_counts_its_balance_up_to_the_store()
     {
         using GameHost host = GameTestHost.Create(more: Scenes);
         SceneManager.LoadScene(GameScenes.Menu);
         host.Step();
-        host.Step();
-        Assert.Contains(MenuStandIn.GameTitle, Texts());
-        Assert.Contains(MenuScreenUi.Tagline, Texts());
-        Assert.Contains(MenuStandIn.CoinBalanceText, Texts());
+        Assert.Contains(MainMenu.GameTitle, Texts());
+        Assert.Contains(MenuTexts.Get(MenuTexts.Tagline), Texts());
+        Text balance = GameObject.Find("Balance")!.GetComponent<Text>()!;
 
-        PlayerPrefsManager.SetCoinsAmount(1234);
-        host.Step();
-        Assert.Contains("Coins: 1234", Texts());
+        // The label counts from 0 to the granted balance in half a second.
+        host.Step(10);
+        Assert.InRange(int.Parse(balance.Value, System.Globalization.CultureInfo.InvariantCulture), 1, PlayerPrefsManager.GetCoinsAmount() - 1);
+        host.Step(30);
+        Assert.Equal(PlayerPrefsManager.GetCoinsAmount().ToString(System.Globalization.CultureInfo.InvariantCulture), balance.Value);
         Assert.NotNull(EngineObject.FindObjectsOfType<Image>().FirstOrDefault(i => i.Sprite == Sprites.Get(BuiltInSprites.Coin)));
     }
 }

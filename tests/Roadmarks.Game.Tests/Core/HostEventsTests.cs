@@ -24,18 +24,18 @@ public sealed class HostEventsTests
 
         using (a.Enter())
         {
-            GameEvents.Get(MenuStandIn.FirstTimeStartingEvent).Raise();
+            GameEvents.Get(MainMenu.FirstTimeStartingEvent).Raise();
         }
 
         Assert.Equal((1, 0), (inA!.Heard, inB!.Heard));
-        Assert.NotSame(GameEvents.Get(MenuStandIn.FirstTimeStartingEvent), Enter(a, () => GameEvents.Get(MenuStandIn.FirstTimeStartingEvent)));
+        Assert.NotSame(GameEvents.Get(MainMenu.FirstTimeStartingEvent), Enter(a, () => GameEvents.Get(MainMenu.FirstTimeStartingEvent)));
 
         a.Dispose();
         using GameHost c = GameTestHost.Create(_ => { });
-        GameEvents.Get(MenuStandIn.FirstTimeStartingEvent).Raise();
+        GameEvents.Get(MainMenu.FirstTimeStartingEvent).Raise();
         using (b.Enter())
         {
-            GameEvents.Get(MenuStandIn.FirstTimeStartingEvent).Raise();
+            GameEvents.Get(MainMenu.FirstTimeStartingEvent).Raise();
         }
 
         c.Step(2);
@@ -47,7 +47,7 @@ public sealed class HostEventsTests
         var go = new GameObject("listener");
         go.SetActive(false);
         Counting c = go.AddComponent<Counting>();
-        c.Event = GameEvents.Get(MenuStandIn.FirstTimeStartingEvent);
+        c.Event = GameEvents.Get(MainMenu.FirstTimeStartingEvent);
         go.SetActive(true);
         return c;
     }

@@ -99,30 +99,22 @@ public sealed class DebugPanelTests : IDisposable
     {
         var table = new BuildTable();
         table.Register(0, "Start", _ => DebugPanelUi.Build());
-        table.Register(3, "Menu", _ => new GameObject("menu").AddComponent<MenuStandIn>());
+        table.Register(3, "Menu", _ => new GameObject("menu").AddComponent<MainMenu>());
         using GameHost host = GameTestHost.Create(table, memoryMb: null);
         host.Step();
         int firstRuns = 0;
-        void Count() => firstRuns++;
-        MenuStandIn.FirstTimeStarting += Count;
-        try
-        {
-            SceneManager.LoadScene(3);
-            host.Step(2);
-            PlayerPrefsManager.SetCoinsAmount(12);
-            SceneManager.LoadScene(3);
-            host.Step(2);
-            Assert.Equal((1, 12), (firstRuns, PlayerPrefsManager.GetCoinsAmount()));
+        new CodedGameEventListener { @event = GameEvents.Get(MainMenu.FirstTimeStartingEvent) }.RegisterSelf(() => firstRuns++);
+        SceneManager.LoadScene(3);
+        host.Step(2);
+        PlayerPrefsManager.SetCoinsAmount(12);
+        SceneManager.LoadScene(3);
+        host.Step(2);
+        Assert.Equal((1, 12), (firstRuns, PlayerPrefsManager.GetCoinsAmount()));
 
-            DebugPanel.Instance!.DeletePrefs();
-            SceneManager.LoadScene(3);
-            host.Step(2);
-            Assert.Equal((2, PlayerPrefsManager.FirstRunCoins), (firstRuns, PlayerPrefsManager.GetCoinsAmount()));
-        }
-        finally
-        {
-            MenuStandIn.FirstTimeStarting -= Count;
-        }
+        DebugPanel.Instance!.DeletePrefs();
+        SceneManager.LoadScene(3);
+        host.Step(2);
+        Assert.Equal((2, PlayerPrefsManager.FirstRunCoins), (firstRuns, PlayerPrefsManager.GetCoinsAmount()));
     }
 
     [Theory]

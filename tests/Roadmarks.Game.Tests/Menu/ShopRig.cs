@@ -24,6 +24,9 @@ internal sealed class ShopRig : IDisposable
         PlayerPrefsManager.SetCoinsAmount(coins);
         Props = VehicleCatalogue.CreateProperties()[Vehicle];
 
+        // The save has had its first menu visit, so the menu neither grants nor migrates when it wakes.
+        Roadmarks.Engine.Storage.Prefs.SetInt("MenuFirstTime", 1);
+        Roadmarks.Engine.Storage.Prefs.SetInt("InNewVersion", 1);
         var menuGo = new GameObject("Menu");
         Menu = menuGo.AddComponent<MainMenu>();
         Shop = menuGo.AddComponent<ModificationsController>();

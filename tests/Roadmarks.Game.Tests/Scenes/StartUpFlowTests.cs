@@ -31,16 +31,16 @@ public sealed class StartUpFlowTests : IDisposable
         int raised = 0;
         void Listen()
         {
-            MenuStandIn.FirstTimeStarting += () => firstStarts++;
-            var listener = new CodedGameEventListener { @event = GameEvents.Get(MenuStandIn.FirstTimeStartingEvent) };
+            var listener = new CodedGameEventListener { @event = GameEvents.Get(MainMenu.FirstTimeStartingEvent) };
             listener.RegisterSelf(() => raised++);
+            new CodedGameEventListener { @event = GameEvents.Get(MainMenu.FirstTimeStartingEvent) }.RegisterSelf(() => firstStarts++);
         }
 
         using (var log = new LogRecorder())
         {
             RunGame(950, Listen);
             Assert.Equal(
-                new[] { "Analytics: SystemRamSizeIS_:_950", "Analytics: LowEndLess1GB", "Analytics: StartingScene" },
+                new[] { "Analytics: SystemRamSizeIS_:_950", "Analytics: LowEndLess1GB", "Analytics: StartingScene", "Analytics: MainMenu_MainMenu" },
                 log.Analytics);
         }
 
@@ -73,7 +73,7 @@ public sealed class StartUpFlowTests : IDisposable
         using (var log = new LogRecorder())
         {
             RunGame(1600);
-            Assert.Equal(new[] { "Analytics: HighEnd", "Analytics: StartingScene" }, log.Analytics);
+            Assert.Equal(new[] { "Analytics: HighEnd", "Analytics: StartingScene", "Analytics: MainMenu_MainMenu" }, log.Analytics);
         }
 
         Dictionary<string, int> ints = ReadSavedInts();
@@ -112,7 +112,8 @@ public sealed class StartUpFlowTests : IDisposable
         Assert.Equal(1f, screen.Progress);
         host.Step();
         Assert.Equal(new[] { "Level0", "Level3", "Level1", "Level3" }, ReadAnalyticsNames());
-        Assert.Equal("Coins: 5000", MenuStandIn.CoinBalanceText);
+        host.Step(40);
+        Assert.Equal("5000", GameObject.Find("Balance")!.GetComponent<Roadmarks.Engine.UI.Text>()!.Value);
     }
 
     private void RunGame(int memoryMb, Action? listen = null)

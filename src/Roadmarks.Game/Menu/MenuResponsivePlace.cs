@@ -1,0 +1,36 @@
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+
+namespace Roadmarks.Game.Menu;
+
+/// <summary>Puts an element at one place in a wide window and at another in a tall one.</summary>
+public sealed class MenuResponsivePlace : Behaviour
+{
+    public UiPlace Landscape;
+
+    public UiPlace Portrait;
+
+    private MenuScreenFit? fit;
+    private int applied = -1;
+
+    protected override void OnEnable() => Apply();
+
+    protected override void LateUpdate() => Apply();
+
+    public void Apply()
+    {
+        fit ??= MenuScreenFit.Above(Transform);
+        if (fit == null)
+        {
+            return;
+        }
+
+        fit.Fit();
+        int shape = fit.Portrait ? 1 : 0;
+        if (shape != applied)
+        {
+            applied = shape;
+            RectTransform.Of(GameObject).Place(fit.Portrait ? Portrait : Landscape);
+        }
+    }
+}
