@@ -23,7 +23,7 @@ public static class GarageBuilder
     public const float BaySpacing = 8f;
 
     /// <summary>Where the garage camera stands, seen from the car's middle on its bay (front three-quarter view).</summary>
-    public static readonly Vector3 CameraOffset = new(-4.6f, 1.9f, 6.6f);
+    public static readonly Vector3 CameraOffset = new(-5.3f, 2.1f, 7.4f);
 
     /// <summary>The car's middle above its bay, where the cameras aim.</summary>
     public static readonly Vector3 CarMidOffset = new(0f, 0.75f, 0f);
@@ -130,13 +130,16 @@ public static class GarageBuilder
             var look = new GameObject("Camera Look Point");
             look.Transform.SetParent(bay.Transform, false);
             look.Transform.LocalPosition = CameraOffset + new Vector3(0f, GarageHall.PlinthHeight, 0f);
-            look.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(mid.Transform.LocalPosition - look.Transform.LocalPosition), Vector3.UnitY);
+            // Aimed a little under the car's middle, so the car sits above the panel's card.
+            Vector3 aim = mid.Transform.LocalPosition - new Vector3(0f, 0.55f, 0f);
+            look.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(aim - look.Transform.LocalPosition), Vector3.UnitY);
 
             MenuBlobCars spot = bay.AddComponent<MenuBlobCars>();
             spot.spawnPos = spawn.Transform;
             spot.carMidPoint = mid.Transform;
             spot.cameraLookPoint = look.Transform;
             spot.toSpawn = CarModelBuilder.Template(props, menuModel: true);
+            spawn.AddComponent<ShowcaseTurntable>();
             spots[i] = spot;
         }
 
