@@ -61,4 +61,9 @@ public static class Physics
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => PhysicsWorld.Current.IgnoreCollision(a, b, ignore);
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => PhysicsWorld.Current.IsIgnored(a, b);
+
+    /// <summary>Solid colliders on these two layers (0..31) pass through each other; triggers and rays still meet them.</summary>
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => PhysicsWorld.Current.IgnoreLayerCollision(layerA, layerB, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layerA, int layerB) => PhysicsWorld.Current.IsLayerCollisionIgnored(layerA, layerB);
 }

@@ -48,7 +48,7 @@ internal sealed partial class PhysicsWorld
             return false;
         }
 
-        if (ignored.Count == 0)
+        if (ignored.Count == 0 && !anyLayerIgnored)
         {
             return true;
         }
@@ -56,7 +56,12 @@ internal sealed partial class PhysicsWorld
         if (a is RigidBodyShape sa && b is RigidBodyShape sb
             && shapeOwners.TryGetValue(sa.ShapeId, out Collider? ca) && shapeOwners.TryGetValue(sb.ShapeId, out Collider? cb))
         {
-            return !ignored.Contains(PairKey(ca.physicsId, cb.physicsId));
+            if (anyLayerIgnored && (layerIgnores[ca.GameObject.Layer & 31] & (1 << (cb.GameObject.Layer & 31))) != 0)
+            {
+                return false;
+            }
+
+            return ignored.Count == 0 || !ignored.Contains(PairKey(ca.physicsId, cb.physicsId));
         }
 
         return true;

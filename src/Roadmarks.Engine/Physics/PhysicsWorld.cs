@@ -23,6 +23,8 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly Dictionary<int, Collider> byId = new();
     private readonly HashSet<long> ignored = new();
+    private readonly int[] layerIgnores = new int[32];
+    private bool anyLayerIgnored;
     private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Collider> colliderScratch = new();
     private bool disposed;
@@ -433,6 +435,29 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IBroadPhaseFilter
     }
 
     public bool IsIgnored(Collider a, Collider b) => ignored.Contains(PairKey(a.physicsId, b.physicsId));
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore)
+    {
+        int a = layerA & 31, b = layerB & 31;
+        if (ignore)
+        {
+            layerIgnores[a] |= 1 << b;
+            layerIgnores[b] |= 1 << a;
+        }
+        else
+        {
+            layerIgnores[a] &= ~(1 << b);
+            layerIgnores[b] &= ~(1 << a);
+        }
+
+        anyLayerIgnored = false;
+        foreach (int mask in layerIgnores)
+        {
+            anyLayerIgnored |= mask != 0;
+        }
+    }
+
+    public bool IsLayerCollisionIgnored(int layerA, int layerB) => (layerIgnores[layerA & 31] & (1 << (layerB & 31))) != 0;
 
     // ---- the step ----
 

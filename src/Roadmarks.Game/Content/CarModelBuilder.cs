@@ -4,6 +4,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Rules;
+using Roadmarks.Game.Traffic;
 using Roadmarks.Game.Vehicle;
 
 namespace Roadmarks.Game.Content;
@@ -92,6 +93,7 @@ public static class CarModelBuilder
         rb.CenterOfMass = new Vector3(0, h.centreOfMassHeight, 0.05f);
 
         VehicleController car = root.AddComponent<VehicleController>();
+        car.GroundMask &= ~(1 << TrafficLayers.TrafficCheck);
         root.AddComponent<TrafficRulesandReward>();
         root.AddComponent<VehicleEngineSound>();
         float halfBase = b.wheelbase * 0.5f;
@@ -118,7 +120,7 @@ public static class CarModelBuilder
     /// <summary>Half the distance between the wheel centres as drawn: flush with the body sides, whatever the track.</summary>
     public static float WheelX(VehicleBodyShape b) => Math.Max(b.track * 0.5f, (b.width * 0.5f) - (b.wheelWidth * 0.5f) + 0.03f);
 
-    private static void BuildBody(VehicleBodyShape b, MeshBuilder paint, MeshBuilder glass, MeshBuilder trim)
+    internal static void BuildBody(VehicleBodyShape b, MeshBuilder paint, MeshBuilder glass, MeshBuilder trim)
     {
         float l2 = b.length * 0.5f;
         float w2 = b.width * 0.5f;

@@ -227,24 +227,27 @@ public partial class GameController : Behaviour, ILevelRewards
     {
         if (scene.Name == trafficSceneName)
         {
-            // The traffic controller of that scene takes the level's groups once traffic exists.
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Traffic scene {0} loaded ({1})", scene.Name, mode));
+            if (currentLevel?.levelInfo is LevelInfo info)
+            {
+                Traffic.TrafficController.Instance?.UseTrafficLevel(info);
+            }
         }
     }
 
-    /// <summary>The networked spawn's hook; the traffic reduction needs a traffic controller.</summary>
+    /// <summary>The networked spawn's hook: culling runs only off line.</summary>
     public void VehicleInstantiated()
     {
+        if (Traffic.TrafficController.Instance is Traffic.TrafficController traffic)
+        {
+            traffic.toReduceTraffic = !isMultiplayer;
+        }
     }
 
-    /// <summary>Open-world missions switch the traffic off and on; without traffic nothing changes.</summary>
-    public void DisableTraffic()
-    {
-    }
+    /// <summary>Open-world missions switch the traffic off at their start and on at their end.</summary>
+    public void DisableTraffic() => Traffic.TrafficController.Instance?.UseTraffic(false);
 
-    public void EnableTraffic()
-    {
-    }
+    public void EnableTraffic() => Traffic.TrafficController.Instance?.UseTraffic(true);
 
     /// <summary>Called by the precision parking bay; it has no effect.</summary>
     public void TellPlayerToReverse()

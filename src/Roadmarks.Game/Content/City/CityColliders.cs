@@ -5,7 +5,7 @@ using Roadmarks.Engine.Scenes;
 
 namespace Roadmarks.Game.Content.City;
 
-/// <summary>Turns the town's ground and blockers into static colliders, grouped per 150 m tile.</summary>
+/// <summary>Turns the town's ground and blockers into static colliders, grouped per 150 m tile, on the town's layer (AI cars' rays pass them).</summary>
 internal static class CityColliders
 {
     public static void Build(CityContext ctx)
@@ -13,7 +13,7 @@ internal static class CityColliders
         var colliders = new GameObject("Colliders");
         colliders.Transform.SetParent(ctx.Root, false);
 
-        var ground = new GameObject("Ground") { Tag = "Untagged" };
+        var ground = new GameObject("Ground") { Tag = "Untagged", Layer = Traffic.TrafficLayers.Town };
         ground.Transform.SetParent(colliders.Transform, false);
         Mesh g = ctx.GroundCollision.ToMesh("ground-collision");
         ground.AddComponent<MeshCollider>().SetTriangles(g.Vertices, g.Indices);
@@ -24,7 +24,7 @@ internal static class CityColliders
             var key = ((int)MathF.Floor((centre.X + CityPlan.HalfExtent) / 150f), (int)MathF.Floor((centre.Z + CityPlan.HalfExtent) / 150f));
             if (!tiles.TryGetValue(key, out GameObject? tile))
             {
-                tile = new GameObject($"Blockers_{key.Item1}_{key.Item2}");
+                tile = new GameObject($"Blockers_{key.Item1}_{key.Item2}") { Layer = Traffic.TrafficLayers.Town };
                 tile.Transform.SetParent(colliders.Transform, false);
                 tiles[key] = tile;
             }

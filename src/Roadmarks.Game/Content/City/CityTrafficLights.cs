@@ -4,6 +4,7 @@ using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
+using Roadmarks.Game.Traffic;
 using Roadmarks.Game.UiKit;
 using Roadmarks.Game.World;
 
@@ -22,6 +23,7 @@ public static class CityTrafficLights
     /// <summary>Wires the lights built by <see cref="CityBuilder.Build"/>; the on-screen light goes under <paramref name="hud"/>.</summary>
     public static TrafficLightController Wire(Transform hud)
     {
+        TrafficLayers.ApplyCollisionRules();
         BuildScreenLight(hud);
         var networks = new List<TrafficLightNetwork>();
         foreach ((int i, int j) in CityPlan.SignalJunctions)
@@ -36,7 +38,12 @@ public static class CityTrafficLights
             (Vector3 Travel, string From)[] approaches = [(Vector3.UnitZ, "S"), (-Vector3.UnitZ, "N"), (Vector3.UnitX, "W"), (-Vector3.UnitX, "E")];
             foreach ((Vector3 travel, string from) in approaches)
             {
-                MirrorZone(junction.Transform, CityPlan.Junction(i, j), travel, GameObject.Find($"TrafficLight_{i}_{j}_{from}")?.GetComponent<TrafficLightSystem>(), from);
+                TrafficLightSystem? light = GameObject.Find($"TrafficLight_{i}_{j}_{from}")?.GetComponent<TrafficLightSystem>();
+                MirrorZone(junction.Transform, CityPlan.Junction(i, j), travel, light, from);
+                if (light != null)
+                {
+                    AICheck(light, CityPlan.Junction(i, j), travel);
+                }
             }
         }
 
@@ -70,6 +77,24 @@ public static class CityTrafficLights
         }
 
         return lamps.ToArray();
+    }
+
+    /// <summary>
+    /// The AI cars' light check at the stop line of the approach lane: a box their rays hit (the light
+    /// counts while it faces them) and a trigger of the same size that, once a car is in it, lets it drive on.
+    /// Only rays and triggers meet its layer, so the player drives through it.
+    /// </summary>
+    private static void AICheck(TrafficLightSystem light, Vector3 junction, Vector3 travel)
+    {
+        var check = new GameObject("AI Light Check") { Tag = "trafficLightAICheck", Layer = TrafficLayers.TrafficCheck };
+        check.Transform.SetParent(light.Transform, false);
+        check.Transform.Position = junction - (travel * (CityPlan.StreetHalfWidth + 0.5f)) + (CityRoadNetwork.RightOf(travel) * CityRoadNetwork.LaneOffset) + new Vector3(0, 0.7f, 0);
+        check.Transform.Rotation = MathUtil.LookRotation(-travel, Vector3.UnitY);
+        var size = new Vector3(CityPlan.LaneWidth - 0.4f, 1.2f, 0.4f);
+        check.AddComponent<BoxCollider>().Size = size;
+        BoxCollider trigger = check.AddComponent<BoxCollider>();
+        trigger.Size = size;
+        trigger.IsTrigger = true;
     }
 
     /// <summary>A trigger over the approach lane, ending at the stop line, that mirrors the light facing it.</summary>

@@ -15,7 +15,8 @@ public static class CamerasRig
         Camera cam = cameraGo.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClip = 900f;
-        cameraGo.AddComponent<VehicleCamera>();
+        // The AI cars' light checks are invisible: the camera looks through them.
+        cameraGo.AddComponent<VehicleCamera>().OcclusionMask &= ~(1 << Traffic.TrafficLayers.TrafficCheck);
         ctx.MainCamera = cam;
         LevelCameraRig.Build(cameraGo, ctx.Hud, ctx.Finish.Transform);
     }
