@@ -1,3 +1,4 @@
+using Roadmarks.Engine;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 
@@ -12,6 +13,12 @@ public class DetectGiveWayAI : Behaviour, ITriggerListener
     {
         if (other.GameObject.Tag == AICarTag && TrafficRulesandReward._instace is TrafficRulesandReward scorer)
         {
+            // Told once per player car: the flag stays set for the car's life.
+            if (!scorer.isAIPassOnGiveWay)
+            {
+                Log.Info($"Give way: traffic car {other.AttachedRigidbody?.GameObject.Name ?? other.GameObject.Name} passed {Name}");
+            }
+
             scorer.isAIPassOnGiveWay = true;
         }
     }

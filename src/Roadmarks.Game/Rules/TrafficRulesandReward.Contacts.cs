@@ -223,7 +223,13 @@ public partial class TrafficRulesandReward : ICollisionListener, ITriggerListene
             case TrafficRulesTags.train when !controlTrigger_TrainPass:
                 zone.SetActive(false);
                 controlTrigger_TrainPass = true;
-                if (!isTrain && !Reversing)
+
+                // A car the train ran into was on the tracks when it came: that was a collision, not a pass.
+                if (hitByTrain)
+                {
+                    hitByTrain = false;
+                }
+                else if (!isTrain && !Reversing)
                 {
                     isTrain = true;
                     progressionBarFill(trainPassedValue);
@@ -285,6 +291,11 @@ public partial class TrafficRulesandReward : ICollisionListener, ITriggerListene
         }
 
         string tag = collision.GameObject.Tag;
+        if (tag == TrainRunner.TrainTag)
+        {
+            hitByTrain = true;
+        }
+
         if (tag.Contains("AIcar", StringComparison.Ordinal))
         {
             if (!controlCollision)

@@ -77,6 +77,9 @@ public partial class TrafficRulesandReward : Behaviour
     /// <summary>An AI car passed the give-way zone's crossing road while the car was at the line; cleared on leaving the zone.</summary>
     public bool isAIPassOnGiveWay;
 
+    /// <summary>The train ran into this car: the level crossing it is on is not passed.</summary>
+    public bool hitByTrain;
+
     // Once-flags: a rule that fired is quiet until its own flag is re-armed.
     public bool controlCollision;
     public bool controlTrigger_LeftIndicate;

@@ -33,6 +33,7 @@ public static class LevelScene
         LevelObjectsRig.Build(ctx);
         CamerasRig.Build(ctx);
         RulesRig.Build(ctx);
+        SetPieceCarsRig.Build(ctx);
         LevelFlowRig.Build(ctx);
         ModificationPreviewRig.Build(ctx);
     }

@@ -9,13 +9,14 @@ using Roadmarks.Game.Core;
 namespace Roadmarks.Game.World;
 
 /// <summary>
-/// Makes the town's level crossing and opening bridge move: a zone on each approach lowers the barriers
-/// when the player drives in, and they lift again after <see cref="HoldSeconds"/>; at the bridge the leaves
-/// lift for that long once the span is clear (see <see cref="BridgeOpening"/>).
+/// Makes the town's level crossing and opening bridge move: the train runs over the crossing on its
+/// timetable and when the player drives up to it, with the barriers down while it passes (see
+/// <see cref="TrainRunner"/>); at the bridge the leaves lift for <see cref="HoldSeconds"/> once the span is
+/// clear (see <see cref="BridgeOpening"/>).
 /// </summary>
 public static class TownWorldProps
 {
-    /// <summary>Seconds the barriers stay down or the bridge stays open.</summary>
+    /// <summary>Seconds the bridge stays open.</summary>
     public const float HoldSeconds = 8f;
 
     /// <summary>Distance of each approach zone from the railway or the river bank.</summary>
@@ -39,15 +40,30 @@ public static class TownWorldProps
         TrainControllerWayOnoff crossing = root.AddComponent<TrainControllerWayOnoff>();
         crossing._hurdleAnimator = Barriers(root);
         Vector3 at = root.Transform.Position;
+
+        // The train comes on its timetable; a player driving up to the crossing calls one too.
+        TrainRunner runner = root.AddComponent<TrainRunner>();
+        runner.crossing = crossing;
+        runner.crossingPoint = at;
+        runner.train = GameObject.Find("Train")?.GetComponent<Rigidbody>();
+        runner.trainLength = TrainLength(runner.train);
+        runner.roadHalfWidth = (CityPlan.RoadWidth / 2f) + 2.5f;
         foreach (float side in new[] { -1f, 1f })
         {
-            Zone("CrossingZone", at + new Vector3(0, 1f, side * ZoneDistance), () =>
-            {
-                crossing.OnWay();
-                crossing.CancelInvoke(nameof(TrainControllerWayOnoff.OffWay));
-                crossing.Invoke(nameof(TrainControllerWayOnoff.OffWay), HoldSeconds);
-            });
+            Zone("CrossingZone", at + new Vector3(0, 1f, side * ZoneDistance), runner.Summon);
         }
+    }
+
+    // From the front of the train (its origin) to the back of its last box.
+    private static float TrainLength(Rigidbody? train)
+    {
+        float back = 0f;
+        foreach (BoxCollider box in train?.GetComponentsInChildren<BoxCollider>(includeInactive: true) ?? [])
+        {
+            back = MathF.Min(back, box.Transform.LocalPosition.Z + box.Center.Z - (box.Size.Z / 2f));
+        }
+
+        return back < 0f ? -back : 60f;
     }
 
     private static void WireBridge()

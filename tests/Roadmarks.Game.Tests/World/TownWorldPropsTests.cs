@@ -85,25 +85,59 @@ public class TownWorldPropsTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("LevelCrossing")]
-    public void Driving_into_an_approach_zone_works_the_prop_and_it_resets_after_the_hold(string prop)
-    {
-        Vector3 at = GameObject.Find(prop)!.Transform.Position;
-        var car = new GameObject("Car") { Tag = "Player" };
-        car.Transform.Position = at + new Vector3(CityPlan.LaneWidth / 2f, 1f, -TownWorldProps.ZoneDistance);
-        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4f);
-        car.AddComponent<Rigidbody>().UseGravity = false;
-        host.Step(5);
-        car.Transform.Position += new Vector3(0, 0, 30f);
-        host.Step(SwingFrames);
+    private static bool CrossingDown() => EngineObject.FindObjectOfType<TrainControllerWayOnoff>()!._hurdleAnimator.All(b => b!.OnWay);
 
-        bool Working() => prop == "LevelCrossing"
-            ? EngineObject.FindObjectOfType<TrainControllerWayOnoff>()!._hurdleAnimator.All(b => b!.OnWay)
-            : TipHeight("BridgeLeafSouth", -1f) > 9f;
-        Assert.True(Working());
-        host.Step((int)(TownWorldProps.HoldSeconds * 60f));
-        Assert.False(Working());
+    /// <summary>Steps until the train has run past the crossing; checks the barriers frame by frame on the way.</summary>
+    private void WatchOneRun(TrainRunner runner, int maxFrames)
+    {
+        int downAt = -1, reachedAt = -1, clearedAt = -1, upAt = -1;
+        for (int f = 0; f < maxFrames && (runner.Running || downAt < 0); f++)
+        {
+            host.Step();
+            float front = runner.FrontPastCrossing;
+            bool onRoad = runner.Running && front > -runner.roadHalfWidth && front - runner.trainLength < runner.roadHalfWidth;
+            downAt = downAt < 0 && CrossingDown() ? f : downAt;
+            reachedAt = reachedAt < 0 && onRoad ? f : reachedAt;
+            clearedAt = reachedAt >= 0 && clearedAt < 0 && !onRoad ? f : clearedAt;
+            upAt = clearedAt >= 0 && upAt < 0 && !CrossingDown() ? f : upAt;
+            if (onRoad)
+            {
+                Assert.True(CrossingDown(), $"the barriers were up with the train on the road, {front:0.0} m past it");
+            }
+        }
+
+        Assert.True(reachedAt > 0, "the train never reached the road");
+        Assert.True(reachedAt - downAt >= 60 * 6, $"the barriers came down only {(reachedAt - downAt) / 60f:0.0} s before the train");
+        Assert.True(upAt >= clearedAt && upAt - clearedAt < 30, "the barriers did not rise once the train had passed");
+        Assert.False(runner.Running);
+        Assert.False(GameObject.Find("Train")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void The_train_runs_on_its_timetable_with_the_barriers_down_while_it_crosses()
+    {
+        TrainRunner runner = EngineObject.FindObjectOfType<TrainRunner>()!;
+        Assert.False(runner.Running);
+        Assert.False(CrossingDown());
+        WatchOneRun(runner, 60 * 120);
+
+        // And again after the interval, the other way.
+        host.Step((int)((runner.interval - 5f) * 60f));
+        Assert.False(runner.Running);
+        WatchOneRun(runner, 60 * 120);
+    }
+
+    [Fact]
+    public void Driving_up_to_the_crossing_calls_a_train()
+    {
+        TrainRunner runner = EngineObject.FindObjectOfType<TrainRunner>()!;
+        Vector3 at = GameObject.Find("LevelCrossing")!.Transform.Position;
+        GameObject car = Car(at + new Vector3(CityPlan.LaneWidth / 2f, 1f, -TownWorldProps.ZoneDistance));
+        host.Step(5);
+        car.Transform.Position += new Vector3(0, 0, 20f);
+        Assert.True(runner.Running);
+        Assert.True(runner.FrontPastCrossing < -runner.speed * 8f, "the called train starts too close to the road for the barriers");
+        WatchOneRun(runner, 60 * 60);
     }
 
     private static GameObject Car(Vector3 at)

@@ -306,5 +306,6 @@ public static class CityBuilder
         // The level crossing: asphalt laid between and around the rails.
         ctx.Flat(new Vector3(CityPlan.SpurX, 0, z)).AddGroundRect(CityPlan.SpurX - (CityPlan.RoadWidth / 2f), z - 2.5f, CityPlan.SpurX + (CityPlan.RoadWidth / 2f), z + 2.5f, 0.1f, Asphalt);
         CityProps.LevelCrossing(ctx, new Vector3(CityPlan.SpurX, 0, z));
+        CityTrain.Build(ctx.Props);
     }
 }

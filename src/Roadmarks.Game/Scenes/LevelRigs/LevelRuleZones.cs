@@ -35,7 +35,7 @@ public static class LevelRuleZones
     }
 
     // An inactive holder that the level shows when it opens.
-    private static GameObject Holder(LevelSceneContext ctx, int levelNumber, string what)
+    internal static GameObject Holder(LevelSceneContext ctx, int levelNumber, string what)
     {
         var holder = new GameObject($"Level {levelNumber} {what} Rules");
         holder.SetActive(false);

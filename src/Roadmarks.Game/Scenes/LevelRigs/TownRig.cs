@@ -6,7 +6,7 @@ using Roadmarks.Game.World;
 
 namespace Roadmarks.Game.Scenes.LevelRigs;
 
-/// <summary>The town: sky, sun, streets and buildings, its moving props and its traffic lights (with their HUD light).</summary>
+/// <summary>The town: sky, sun, streets and buildings, its pedestrians, its moving props and its traffic lights (with their HUD light).</summary>
 public static class TownRig
 {
     public static void Build(LevelSceneContext ctx)
@@ -22,6 +22,7 @@ public static class TownRig
         sun.AddComponent<Light>().Intensity = 1.05f;
 
         CityBuilder.Build();
+        CityPedestrians.Build();
         TownWorldProps.Wire();
         CityTrafficLights.Wire(ctx.Hud.Transform);
     }
