@@ -1,3 +1,4 @@
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
@@ -37,20 +38,28 @@ public sealed class PhysicsModeButton : Behaviour
         FixUIAccordingToType(type);
     }
 
-    /// <summary>The label shows the preset's name and the image its sprite.</summary>
+    /// <summary>The label shows the preset's name in the player's language and the image its sprite.</summary>
     public void FixUIAccordingToType(VehicleBehaviourPreset type)
     {
         if (text != null)
         {
-            text.Value = type switch
+            string key = type switch
             {
-                VehicleBehaviourPreset.Simulator => "Simulator",
-                VehicleBehaviourPreset.Racing => "Racing",
-                VehicleBehaviourPreset.SemiArcade => "SemiArcade",
-                VehicleBehaviourPreset.Drift => "Drift",
-                VehicleBehaviourPreset.Fun => "Fun",
-                _ => "Custom",
+                VehicleBehaviourPreset.Simulator => SettingsTexts.PresetSimulator,
+                VehicleBehaviourPreset.Racing => SettingsTexts.PresetRacing,
+                VehicleBehaviourPreset.SemiArcade => SettingsTexts.PresetSemiarcade,
+                VehicleBehaviourPreset.Drift => SettingsTexts.PresetDrift,
+                VehicleBehaviourPreset.Fun => SettingsTexts.PresetFun,
+                _ => SettingsTexts.PresetCustom,
             };
+            if (text.GetComponent<LocalizedText>() is LocalizedText localized)
+            {
+                localized.SetKey(key);
+            }
+            else
+            {
+                text.Value = Localization.Get(key);
+            }
         }
 
         if (image != null)

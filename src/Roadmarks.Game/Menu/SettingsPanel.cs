@@ -48,6 +48,12 @@ public sealed class SettingsPanel : Behaviour
     public Sprite? mobileSteer;
     public Sprite? gradualGas;
     public Sprite? fullGas;
+    /// <summary>Names the control type beside its image, when there is a label.</summary>
+    public LocalizedText? controlTypeLabel;
+
+    /// <summary>Names full or gradual gas beside its image, when there is a label.</summary>
+    public LocalizedText? accelerationLabel;
+
     public Slider? buttonSensitivitySlider;
     public Slider? gyroSensitivitySlider;
 
@@ -259,6 +265,8 @@ public sealed class SettingsPanel : Behaviour
         {
             accelerationTypeImage.Sprite = v ? gradualGas : fullGas;
         }
+
+        accelerationLabel?.SetKey(v ? SettingsTexts.GasGradual : SettingsTexts.GasFull);
     }
 
     /// <summary>1 shows gradual gas, 0 full gas; other values change nothing.</summary>
@@ -272,6 +280,11 @@ public sealed class SettingsPanel : Behaviour
 
     public void SetMobileControllerImage(int v)
     {
+        if (v is >= 0 and <= 2)
+        {
+            controlTypeLabel?.SetKey(SettingsTexts.ControlTypeKey(v));
+        }
+
         if (mobileControllerImage == null)
         {
             return;

@@ -36,6 +36,7 @@ public static class MenuScene
         // One rig per part of the menu that has its own panel; the stand-in panels fill what is missing.
         GarageRig.Build(ctx);
         ShopRig.Build(ctx);
+        SettingsRig.Build(ctx);
         MenuStandInPanelsRig.Build(ctx);
     }
 }
