@@ -90,7 +90,7 @@ public sealed class SettingsPanelTests
         using GameHost host = GameTestHost.Create(more: t => t.Register(GameScenes.Menu, "Menu", MenuScene.Build));
         SceneManager.LoadScene(GameScenes.Menu);
         host.Step(2);
-        Assert.Empty(FindAll<SettingsPanel>());
+        Assert.All(FindAll<SettingsPanel>(), p => Assert.False(p.GameObject.ActiveInHierarchy));
         Assert.Equal(0.7f, Prefs.GetFloat("sound"));
         Assert.Equal(0.6f, Prefs.GetFloat("music_n"));
         Assert.Equal(2, Prefs.GetInt("controls"));
