@@ -23,9 +23,9 @@ public sealed class CarPreviewClip : Behaviour
     public float ToYaw = 25f;
 
     /// <summary>Distance from the dolly and height above it, from start to end.</summary>
-    public Vector2 FromDistanceHeight = new(7.5f, 1.3f);
+    public Vector2 FromDistanceHeight = new(9.5f, 3.2f);
 
-    public Vector2 ToDistanceHeight = new(5.8f, 2.1f);
+    public Vector2 ToDistanceHeight = new(7.5f, 3.8f);
 
     /// <summary>The transform the clip moves (the virtual camera's).</summary>
     public Transform? target;

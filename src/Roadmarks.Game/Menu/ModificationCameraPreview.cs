@@ -98,7 +98,7 @@ public sealed class ModificationCameraPreview : Behaviour
         if (virtualCamera != null)
         {
             virtualCamera.LookAt = car.Transform;
-            virtualCamera.LookAtHeight = 0.7f;
+            virtualCamera.LookAtHeight = 2f;
         }
 
         dollyPosition?.SetParent(car.Transform, true);

@@ -30,7 +30,7 @@ public class ModificationCameraPreviewTests
         Assert.Same(car.Transform, preview.virtualCamera.LookAt);
         Assert.Same(car.Transform, preview.dollyPosition!.Parent);
         float distance = Vector3.Distance(brain.Transform.Position, car.Transform.Position);
-        Assert.InRange(distance, 4f, 10f);
+        Assert.InRange(distance, 5f, 12f);
         Assert.False(PlayerPrefsManager.IsNewModificationDone());
 
         host.Step(60 * 3 - 10);
