@@ -4,14 +4,14 @@ using Roadmarks.Engine.Scenes;
 namespace Roadmarks.Game.Menu;
 
 /// <summary>
-/// The shop on a keyboard, while its panel shows: Left and Right change the tab, 1 to 9 and 0 pick the
-/// open tab's items 1 to 10, Enter buys the unsaved picks with coins and A takes them for a rewarded ad.
+/// The shop on a keyboard, while its panel shows: Left and Right change the tab, the digit keys pick the
+/// open tab's item of that number, Enter buys the unsaved picks with coins and A takes them for a rewarded ad.
 /// </summary>
 public sealed class ModificationsShopKeys : Behaviour
 {
     private static readonly Key[] ItemKeys =
     [
-        Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0,
+        Key.Alpha0, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9,
     ];
 
     public ModificationsController? shop;

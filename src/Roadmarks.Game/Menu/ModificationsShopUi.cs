@@ -24,6 +24,27 @@ public static class ModificationsShopUi
     private static readonly Color Card = Color.FromHex("#24324FF2");
     private static readonly Color Mark = Color.FromHex("#FFC933");
 
+    /// <summary>The shared event raised after every shop purchase.</summary>
+    public const string PurchasedEvent = "onCustomizationPuchased";
+
+    /// <summary>
+    /// The whole shop for the menu scene: its controller, its panel under <paramref name="canvas"/> (hidden;
+    /// the menu shows it as the modification panel, <see cref="ModificationsController.panelRoot"/>), and the
+    /// camera poses round the garage's stand, which <paramref name="camera"/> (the menu's customisation
+    /// camera) glides between.
+    /// </summary>
+    public static ModificationsController BuildShop(Transform canvas, MainMenu? menu, GarageController? garage, Transform? camera)
+    {
+        ModificationsController shop = new GameObject("Modifications").AddComponent<ModificationsController>();
+        shop.mainMenu = menu;
+        shop.garageController = garage;
+        shop.CameraToMove = camera;
+        shop.onCustomizationPuchased = GameEvents.Get(PurchasedEvent);
+        VehicleProperties? first = garage?.allVehicles?.Properties is { Length: > 0 } all ? all[0] : null;
+        shop.panelRoot = Build(canvas, shop, first, garage?.vehSpawnPos);
+        return shop;
+    }
+
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> (a canvas or a panel of the menu) for the vehicles in
     /// <paramref name="properties"/> (item counts and decal pictures), and the camera poses under
@@ -34,7 +55,7 @@ public static class ModificationsShopUi
         RectTransform root = UiFactory.CreateElement(parent, "Modification Panel", UiPlace.Stretch);
         Image titleBack = UiFactory.CreatePanel(root.Transform, "Title", UiTheme.Panel, UiPlace.Top with { Offset = new(0f, -36f), Size = new(560f, 96f) }, BuiltInSprites.Pill);
         titleBack.RaycastTarget = false;
-        Text title = Label(titleBack.Transform, "Label", ShopTexts.Title, UiTheme.TitleSize - 6f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
+        Text title = Label(titleBack.Transform, "Label", ShopTexts.Title, 56f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
         title.Wrap = false;
 
         Image bar = UiFactory.CreatePanel(root.Transform, "Shop Bar", UiTheme.Panel, UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1860f, 340f) });
@@ -69,11 +90,11 @@ public static class ModificationsShopUi
     {
         (Vector3 At, Vector3 LookAt)[] poses =
         [
-            (new Vector3(-4.4f, 1.9f, 4.6f), new Vector3(0f, 0.55f, 0f)), // paint: front three-quarter
-            (new Vector3(-3.3f, 0.75f, 3.1f), new Vector3(-0.6f, 0.4f, 1.0f)), // rims: low by the front wheel
-            (new Vector3(0.4f, 0.9f, 5.6f), new Vector3(0f, 0.45f, 0f)), // camber: low, head on
-            (new Vector3(-6.4f, 1.1f, 0.2f), new Vector3(0f, 0.55f, 0f)), // suspension: the whole side
-            (new Vector3(4.2f, 2.5f, -4.6f), new Vector3(0f, 0.6f, 0f)), // decals: rear three-quarter, high
+            (new Vector3(-4.4f, 1.9f, 4.6f), new Vector3(0f, 0.15f, 0f)), // paint: front three-quarter
+            (new Vector3(-3.6f, 0.8f, 3.4f), new Vector3(-0.6f, 0.05f, 1.0f)), // rims: low by the front wheel
+            (new Vector3(-2.4f, 0.3f, 5.6f), new Vector3(-0.2f, 0.1f, 0.4f)), // camber: at wheel height, nearly head on, the wheels' lean in view
+            (new Vector3(-6.6f, 0.9f, 0.2f), new Vector3(0f, 0.1f, 0f)), // suspension: the whole side at sill height
+            (new Vector3(4.4f, 2.6f, -4.8f), new Vector3(0f, -0.2f, 0f)), // decals: rear three-quarter, high
         ];
         for (int k = 0; k < poses.Length; k++)
         {
@@ -125,9 +146,9 @@ public static class ModificationsShopUi
                 paintButtons[i] = face;
             }
 
-            // Item numbers count from 1 on screen; the number is the key that picks it.
+            // The badge shows the item's number, as the unsaved list names it; the same digit key picks it.
             Image badge = UiFactory.CreateImage(face.Transform, "Number Back", BuiltInSprites.Circle, new Color(0.04f, 0.07f, 0.15f, 0.8f), UiPlace.TopLeft with { Offset = new(6f, -6f), Size = new(44f, 44f) });
-            Text number = UiFactory.CreateText(badge.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
+            Text number = UiFactory.CreateText(badge.Transform, "Number", i.ToString(CultureInfo.InvariantCulture), 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
             number.Wrap = false;
 
             Image lockBack = UiFactory.CreateImage(face.Transform, "Lock", BuiltInSprites.Circle, new Color(0.04f, 0.07f, 0.15f, 0.85f), UiPlace.TopRight with { Offset = new(-6f, -6f), Size = new(48f, 48f) });
@@ -236,23 +257,25 @@ public static class ModificationsShopUi
 
     private static void BuildUnsavedCard(Transform root, ModificationsController shop)
     {
-        Vector2 size = new(470f, 470f);
+        Vector2 size = new(480f, 560f);
         Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, UiPlace.Right with { Offset = new(-40f, 150f), Size = size });
         Text header = Label(card.Transform, "Header", ShopTexts.UnsavedTitle, UiTheme.BodySize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -18f), Size = new(size.X - 40f, 56f) }, bold: true);
         header.Wrap = false;
-        shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, UiTheme.BodySize - 6f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -86f), Size = new(size.X - 70f, 170f) });
+        shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, UiTheme.BodySize - 6f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -86f), Size = new(size.X - 70f, 180f) });
 
-        Image totalRow = UiFactory.CreatePanel(card.Transform, "Total", UiTheme.Track, UiPlace.Bottom with { Offset = new(0f, 138f), Size = new(size.X - 50f, 66f) }, BuiltInSprites.Pill);
+        Image totalRow = UiFactory.CreatePanel(card.Transform, "Total", UiTheme.Track, UiPlace.Bottom with { Offset = new(0f, 226f), Size = new(size.X - 50f, 66f) }, BuiltInSprites.Pill);
         totalRow.RaycastTarget = false;
-        Text totalLabel = Label(totalRow.Transform, "Label", ShopTexts.Total, UiTheme.BodySize - 6f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24f, 0f), Size = new(200f, 56f) });
+        Text totalLabel = Label(totalRow.Transform, "Label", ShopTexts.Total, UiTheme.BodySize - 6f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24f, 0f), Size = new(220f, 56f) });
         totalLabel.Wrap = false;
         UiFactory.CreateImage(totalRow.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Right with { Offset = new(-170f, 0f), Size = new(46f, 46f) });
         shop.UnsavedTextTotalPrice = UiFactory.CreateText(totalRow.Transform, "Price", "0", UiTheme.BodySize - 2f, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.Right with { Offset = new(-22f, 0f), Size = new(140f, 56f) }, bold: true);
         shop.UnsavedTextTotalPrice.Wrap = false;
 
-        Button buy = UiFactory.CreateButton(card.Transform, "Buy All", string.Empty, shop.UnsavedBuyAll, UiPlace.BottomLeft with { Offset = new(22f, 30f), Size = new(200f, 84f) }, UiTheme.Success);
+        // One wide button a row, so either label fits in every language.
+        Vector2 buttonSize = new(size.X - 50f, 80f);
+        Button buy = UiFactory.CreateButton(card.Transform, "Buy All", string.Empty, shop.UnsavedBuyAll, UiPlace.Bottom with { Offset = new(0f, 118f), Size = buttonSize }, UiTheme.Success);
         ShopTexts.Follow(buy.GetComponentInChildren<Text>()!, ShopTexts.BuyAll);
-        Button ad = UiFactory.CreateButton(card.Transform, "Free With Ad", string.Empty, shop.CallRewardedAd, UiPlace.BottomRight with { Offset = new(-22f, 30f), Size = new(214f, 84f) }, UiTheme.Primary);
+        Button ad = UiFactory.CreateButton(card.Transform, "Free With Ad", string.Empty, shop.CallRewardedAd, UiPlace.Bottom with { Offset = new(0f, 24f), Size = buttonSize }, UiTheme.Primary);
         ShopTexts.Follow(ad.GetComponentInChildren<Text>()!, ShopTexts.FreeWithAd);
         shop.rewardedAdButton = ad.GameObject;
         shop.unsavedChanges = card.GameObject;

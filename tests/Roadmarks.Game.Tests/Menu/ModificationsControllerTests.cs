@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Input;
 using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
@@ -291,6 +292,32 @@ public class ModificationsControllerTests
         Assert.Equal("Купить всё", rig.Shop.unsavedChanges!.Transform.Find("Buy All/Label")!.GetComponent<Text>()!.Value);
         Localization.SetLanguage("Japanese");
         Assert.Equal("ホイール No. 3 \n", rig.List);
+    }
+
+    [Fact]
+    public void On_a_keyboard_the_arrows_change_tabs_digits_pick_that_item_and_enter_buys()
+    {
+        using var rig = new ShopRig(coins: 1000);
+        var input = new InputState();
+        void Press(Key key)
+        {
+            input.Keys[(int)key] = true;
+            rig.Host.RunFrame(1f / 60f, input);
+            input.Keys[(int)key] = false;
+            rig.Host.RunFrame(1f / 60f, input);
+        }
+
+        Press(Key.Left);
+        Assert.Equal(Decals, rig.Shop.currentModificationType);
+        Press(Key.Right);
+        Press(Key.Right);
+        Assert.Equal(Rims, rig.Shop.currentModificationType);
+        Press(Key.Alpha3);
+        Press(Key.Alpha7);
+        Assert.Equal("Rims No. 3 \n", rig.List);
+
+        Press(Key.Enter);
+        Assert.Equal((3, 0), (rig.Stored(Rims), rig.Coins));
     }
 
     // Each catalogue read draws its own decal textures, so a decal is told by its name.
