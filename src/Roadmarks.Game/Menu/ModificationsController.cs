@@ -92,9 +92,6 @@ public sealed class ModificationsController : Behaviour
     /// <summary>Raised after every purchase.</summary>
     public GameEvent? onCustomizationPuchased;
 
-    /// <summary>The shop's whole panel (the menu's modification panel).</summary>
-    public GameObject? panelRoot;
-
     /// <summary>The tab buttons' backgrounds by kind value, to mark the open tab.</summary>
     public Image?[] tabButtons = new Image?[5];
 

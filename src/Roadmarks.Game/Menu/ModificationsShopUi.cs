@@ -24,27 +24,6 @@ public static class ModificationsShopUi
     private static readonly Color Card = Color.FromHex("#24324FF2");
     private static readonly Color Mark = Color.FromHex("#FFC933");
 
-    /// <summary>The shared event raised after every shop purchase.</summary>
-    public const string PurchasedEvent = "onCustomizationPuchased";
-
-    /// <summary>
-    /// The whole shop for the menu scene: its controller, its panel under <paramref name="canvas"/> (hidden;
-    /// the menu shows it as the modification panel, <see cref="ModificationsController.panelRoot"/>), and the
-    /// camera poses round the garage's stand, which <paramref name="camera"/> (the menu's customisation
-    /// camera) glides between.
-    /// </summary>
-    public static ModificationsController BuildShop(Transform canvas, MainMenu? menu, GarageController? garage, Transform? camera)
-    {
-        ModificationsController shop = new GameObject("Modifications").AddComponent<ModificationsController>();
-        shop.mainMenu = menu;
-        shop.garageController = garage;
-        shop.CameraToMove = camera;
-        shop.onCustomizationPuchased = GameEvents.Get(PurchasedEvent);
-        VehicleProperties? first = garage?.allVehicles?.Properties is { Length: > 0 } all ? all[0] : null;
-        shop.panelRoot = Build(canvas, shop, first, garage?.vehSpawnPos);
-        return shop;
-    }
-
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> (a canvas or a panel of the menu) for the vehicles in
     /// <paramref name="properties"/> (item counts and decal pictures), and the camera poses under
