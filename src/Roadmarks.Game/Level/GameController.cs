@@ -45,6 +45,9 @@ public partial class GameController : Behaviour, ILevelRewards
     /// <summary>The holder of the rule bar; its green slider decides the stars.</summary>
     public TrafficRulesStartEngineSeatBelt? _Instance_TrafficRules;
 
+    /// <summary>The stunts mode of a stunt level's scene.</summary>
+    public Stunts.StuntsModeController? stuntsModeController;
+
     public ObjectiveScript? objectiveScript;
 
     public LevelController? levelController;
@@ -205,7 +208,7 @@ public partial class GameController : Behaviour, ILevelRewards
                     finalELevel.Transform.LocalScale = new System.Numerics.Vector3(20f, 20f, 20f);
                 }
 
-                // The stunts rules start here once their mode exists.
+                stuntsModeController?.InititateMode(selectedLevel);
                 useSpeedLimitWarner = false;
                 break;
         }

@@ -20,6 +20,9 @@ public sealed class LevelLayouts
 
     public LevelLayout? FreeRoam { get; set; }
 
+    /// <summary>The stunt levels' courses (scene 10).</summary>
+    public List<StuntLevelLayout> StuntLevels { get; set; } = new();
+
     public LevelLayout? Multiplayer { get; set; }
 
     /// <summary>
@@ -29,6 +32,7 @@ public sealed class LevelLayouts
     internal static readonly LayoutSection[] Sections =
     [
         new(KovantaGame.levelType.Career, "careerLevels", l => l.CareerLevels, 2, 4),
+        new(KovantaGame.levelType.Stunts, "stuntLevels", l => l.StuntPlaces, 1, 8),
     ];
 
     /// <summary>The level layouts as the data catalogue reads them.</summary>
@@ -74,10 +78,31 @@ public sealed class LevelLayouts
         }
     }
 
+    /// <summary>Each stunt course laid out from its pieces, in the order of <see cref="StuntLevels"/>.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<StuntCoursePlan> StuntPlans => stuntPlans ??= StuntLevels.Select(StuntCoursePlan.Lay).ToList();
+
+    // The stunt courses' places in the form every level list has; made from the plans.
+    private List<LevelLayout> StuntPlaces => stuntPlaces ??= StuntPlans.Select(p => p.ToLevelLayout()).ToList();
+
+    private List<StuntCoursePlan>? stuntPlans;
+    private List<LevelLayout>? stuntPlaces;
+
     private static string KindName(LayoutSection section) => section.Kind.ToString().ToLowerInvariant();
 
     private void Check(string source)
     {
+        // The stunt courses are checked piece by piece before their places are made from them.
+        if (StuntLevels == null)
+        {
+            throw new AssetException($"{source}: field 'stuntLevels' is missing, expected a list of stunt courses");
+        }
+
+        for (int i = 0; i < StuntLevels.Count; i++)
+        {
+            (StuntLevels[i] ?? throw new AssetException($"{source}: stuntLevels[{i}] is null, expected a course")).Check($"{source}: stuntLevels[{i}]");
+        }
+
         foreach (LayoutSection section in Sections)
         {
             List<LevelLayout>? list = section.Layouts(this);

@@ -57,6 +57,7 @@ public static class GameCatalogue
         ("onVehiclePurchased", null),
         ("RewardVideoCompleted", null),
         ("onCustomizationPuchased", null),
+        (LevelRigs.StuntsModeRig.CollisionEvent, null),
     ];
 
     /// <summary>Checks across files, run once each file has passed its own checks.</summary>
