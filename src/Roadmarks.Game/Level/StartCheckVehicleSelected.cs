@@ -82,6 +82,7 @@ public class StartCheckVehicleSelected : Behaviour
 
         Transform at = instantiationPoint ?? Transform;
         vehicle = Instantiate(vehicles.mainGameplayVehicles[n], at.Position, at.Rotation);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Player vehicle {0} ({1}) spawned", n, vehicles.Properties[n]._nameOfCurrentVehicle));
         VehicleController? car = vehicle.GetComponent<VehicleController>();
         if (gameController != null)
         {

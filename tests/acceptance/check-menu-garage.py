@@ -1,0 +1,36 @@
+#!/usr/bin/env python3
+"""Checks a headless run of tests/acceptance/menu-garage.input: the menu reached the garage, the cheapest
+locked car of assets/vehicles.json was bought with the first-run coins and selected, and the level that
+followed spawned that car."""
+import json
+import sys
+
+log_path, prefs_path, vehicles_path = sys.argv[1], sys.argv[2], sys.argv[3]
+log = open(log_path, encoding="utf-8").read().splitlines()
+ints = json.load(open(prefs_path, encoding="utf-8"))["ints"]
+vehicles = json.load(open(vehicles_path, encoding="utf-8"))["vehicles"]
+first_run_coins = 5000
+problems = []
+
+
+def need(ok, what):
+    if not ok:
+        problems.append(what)
+
+
+locked = [v for v in vehicles if v["index"] != 0]
+car = min(locked, key=lambda v: v["price"])
+n, name, price = car["index"], car["name"], car["price"]
+for step in ("from MainMenu to Garage", "from Garage to ChapterSelection", "from ChapterSelection to CareerLevels"):
+    need(f"The State Has been Changed {step}" in log, f"the menu never changed state {step}")
+need(price <= first_run_coins, f"the cheapest locked car ({name}) costs {price}, more than the first-run coins")
+need(ints.get(f"vehiclebought{n}") == 1, f"vehicle {n} ({name}) was not bought")
+need(ints.get("vehicleselected") == n, f"vehicle {n} is not the selected vehicle")
+need(ints.get("coins", 0) <= first_run_coins - price, f"coins is {ints.get('coins')}, the purchase of {price} was not paid")
+need(f"Player vehicle {n} ({name}) spawned" in log, f"the level did not spawn vehicle {n} ({name})")
+
+if problems:
+    for p in problems:
+        print("menu garage: " + p, file=sys.stderr)
+    sys.exit(1)
+print(f"menu garage: bought vehicle {n} ({name}) for {price}, {ints.get('coins')} coins left, and the level drove it")
