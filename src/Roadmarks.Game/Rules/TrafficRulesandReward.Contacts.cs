@@ -85,6 +85,7 @@ public partial class TrafficRulesandReward : ICollisionListener, ITriggerListene
         else if (tag == TagGiveWay)
         {
             isGiveWay = true;
+            giveWayZone = other.GameObject;
             if (isAIPassOnGiveWay && !controlTrigger_GiveWay)
             {
                 controlTrigger_GiveWay = true;
@@ -135,6 +136,7 @@ public partial class TrafficRulesandReward : ICollisionListener, ITriggerListene
                 // What passed while the car was at this line belongs to this line only.
                 isAIPassOnGiveWay = false;
                 isGiveWay = false;
+                giveWayZone = null;
                 Invoke(nameof(ResetGiveWay), 3f);
                 Invoke(nameof(ResetStopBool), 3f);
                 break;

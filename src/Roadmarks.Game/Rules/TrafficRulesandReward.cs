@@ -77,6 +77,9 @@ public partial class TrafficRulesandReward : Behaviour
     /// <summary>An AI car passed the give-way zone's crossing road while the car was at the line; cleared on leaving the zone.</summary>
     public bool isAIPassOnGiveWay;
 
+    /// <summary>The give-way zone the car stands in now (null outside them); a watch credits only its own lines.</summary>
+    public GameObject? giveWayZone;
+
     /// <summary>The train ran into this car: the level crossing it is on is not passed.</summary>
     public bool hitByTrain;
 

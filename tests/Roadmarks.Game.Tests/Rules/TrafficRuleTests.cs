@@ -20,18 +20,20 @@ public class TrafficRuleTests
 
     // A give-way zone just before z = 0 and the crossing road along x at z = 12, watched between x = -4 and 4.
     // The car comes along it from the west, reaching the watch after about `arrival` seconds at 10 m/s.
-    private static RuleRig GiveWay(float arrival)
+    // With guardsThisLine false the watch belongs to another junction's line, far off.
+    private static RuleRig GiveWay(float arrival, bool guardsThisLine = true)
     {
         return RuleRig.Create(r =>
         {
-            CityRuleZones.Zone(r.Zones.Transform, TrafficRulesTags.giveWay, new Vector3(0, 0, -4f), Vector3.UnitZ, 6f, 8f);
+            GameObject line = CityRuleZones.Zone(r.Zones.Transform, TrafficRulesTags.giveWay, new Vector3(0, 0, -4f), Vector3.UnitZ, 6f, 8f);
+            GameObject elsewhere = CityRuleZones.Zone(r.Zones.Transform, TrafficRulesTags.giveWay, new Vector3(200f, 0, -4f), Vector3.UnitZ, 6f, 8f);
             var watch = new GameObject("Watch");
             watch.Transform.SetParent(r.Zones.Transform, false);
             watch.Transform.Position = new Vector3(0, 1.5f, 12f);
             BoxCollider box = watch.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector3(8f, 3f, 6f);
-            watch.AddComponent<DetectGiveWayAI>();
+            watch.AddComponent<DetectGiveWayAI>().zones = [guardsThisLine ? line : elsewhere];
             Vector3[] loop = [new(-300, 0, 12), new(300, 0, 12), new(300, 0, 200), new(-300, 0, 200)];
             WaypointCar.Create(r.Zones.Transform, "Crossing Car", Color.Red, loop, 10f, 0f);
 
@@ -64,6 +66,18 @@ public class TrafficRuleTests
         rig.DriveTo(24f, 30f);
         Assert.Equal([GiveWayBroken], rig.Labels);
         rig.Host.Step(60 * 12);
+        Assert.Equal([GiveWayBroken], rig.Labels);
+    }
+
+    [Fact]
+    public void A_car_passing_a_junction_the_player_is_not_waiting_at_credits_nothing()
+    {
+        using RuleRig rig = GiveWay(arrival: 4f, guardsThisLine: false);
+        rig.DriveTo(-6f, 20f);
+        rig.Host.Step(60 * 8);
+        Assert.Empty(rig.Labels);
+        Assert.False(rig.Scorer.isAIPassOnGiveWay);
+        rig.DriveTo(20f, 20f);
         Assert.Equal([GiveWayBroken], rig.Labels);
     }
 

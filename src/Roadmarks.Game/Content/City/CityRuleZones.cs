@@ -77,9 +77,10 @@ public static class CityRuleZones
         foreach ((int i, int j) in CityPlan.GiveWayJunctions)
         {
             Vector3 c = CityPlan.Junction(i, j);
+            var lines = new List<GameObject>();
             foreach (Vector3 travel in SideRoadApproaches(i, j))
             {
-                Zone(root, TrafficRulesTags.giveWay, ApproachCentre(c, travel, LineZoneLength), travel, CityPlan.LaneWidth, LineZoneLength);
+                lines.Add(Zone(root, TrafficRulesTags.giveWay, ApproachCentre(c, travel, LineZoneLength), travel, CityPlan.LaneWidth, LineZoneLength));
             }
 
             // The crossing traffic: a car leaving this watch has passed in front of the line.
@@ -92,7 +93,7 @@ public static class CityRuleZones
             BoxCollider box = watch.AddComponent<BoxCollider>();
             box.Size = new Vector3(CityPlan.RoadWidth, 3f, (2f * CityPlan.StreetHalfWidth) + 30f);
             box.IsTrigger = true;
-            watch.AddComponent<DetectGiveWayAI>();
+            watch.AddComponent<DetectGiveWayAI>().zones = lines;
         }
     }
 
