@@ -41,6 +41,15 @@ public class TrafficController : Behaviour
     {
         Instance = this;
         TrafficLayers.ApplyCollisionRules();
+        for (int i = 0; i < allTrafficObjectControllers.Length; i++)
+        {
+            TrafficObjectController? g = allTrafficObjectControllers[i];
+            if (g != null && g.trafficToSpawn.Count == 0)
+            {
+                // A group with nothing to draw from would never lay out a car: a fault in the scene's data.
+                throw new InvalidOperationException($"Traffic group {i} ('{g.GameObject.Name}') has no car templates");
+            }
+        }
     }
 
     protected override void OnDestroy()
