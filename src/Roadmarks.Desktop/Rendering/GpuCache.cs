@@ -16,6 +16,10 @@ internal sealed unsafe class GpuCache
     private readonly Dictionary<int, TextureEntry> textures = new();
     private readonly List<int> stale = new();
 
+    // GL's anisotropy parameter; 1 sample is plain trilinear filtering.
+    private const int AnisotropyParameter = 0x3000;
+    private int anisotropy = 1;
+
     public RlTexture WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public int MeshCount => meshes.Count;
@@ -81,8 +85,22 @@ internal sealed unsafe class GpuCache
         GenTextureMipmaps(ref uploaded);
         SetTextureFilter(uploaded, TextureFilter.Trilinear);
         SetTextureWrap(uploaded, TextureWrap.Repeat);
+        if (anisotropy > 1)
+        {
+            Rlgl.TextureParameters(uploaded.Id, AnisotropyParameter, anisotropy);
+        }
         textures[texture.Id] = new TextureEntry { Texture = uploaded, Version = texture.Version, LastUsedFrame = frame };
         return uploaded;
+    }
+
+    /// <summary>Anisotropic filtering of every texture: 16 samples when on, none when off; textures uploaded later follow.</summary>
+    public void SetAnisotropic(bool on)
+    {
+        anisotropy = on ? 16 : 1;
+        foreach (TextureEntry t in textures.Values)
+        {
+            Rlgl.TextureParameters(t.Texture.Id, AnisotropyParameter, anisotropy);
+        }
     }
 
     /// <summary>Unloads what has not been drawn in the last <paramref name="maxAge"/> frames.</summary>

@@ -36,6 +36,8 @@ internal sealed unsafe class SceneRenderer
     private readonly SceneProgram depthInstanced = new(instanced: true, depthOnly: true);
     private readonly StaticBatches statics = new();
     private readonly ParticlePainter particlePainter = new();
+    private readonly PostProcess post = new();
+    private int anisotropic = -1;
     private readonly List<MeshRenderer> staticRenderers = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
@@ -105,6 +107,8 @@ internal sealed unsafe class SceneRenderer
             DrawShadowPass();
         }
 
+        SyncAnisotropic();
+        post.Begin(width, height, QualitySettings.AntiAliasing > 0, PostProcessVolume.AnyActive);
         DrawSky(camera, forward, fov, width, height);
         Begin3D(view, projection);
         lit.SetFrame(lighting);
@@ -131,6 +135,7 @@ internal sealed unsafe class SceneRenderer
         particlePainter.Draw(particleSystems, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
         particlePainter.DrawFlares(flares, cameraPosition, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
         End3D();
+        post.End();
 
         if (frame % SweepInterval == 0)
         {
@@ -145,6 +150,7 @@ internal sealed unsafe class SceneRenderer
         shadowMap?.Unload();
         shadowMap = null;
         particlePainter.Unload();
+        post.Unload();
         lit.Unload();
         litInstanced.Unload();
         depth.Unload();
@@ -347,6 +353,16 @@ internal sealed unsafe class SceneRenderer
         }
 
         return shadowMap.Valid;
+    }
+
+    private void SyncAnisotropic()
+    {
+        int wanted = QualitySettings.AnisotropicFiltering;
+        if (wanted != anisotropic)
+        {
+            anisotropic = wanted;
+            cache.SetAnisotropic(wanted == 2);
+        }
     }
 
     private void DrawShadowPass()

@@ -93,6 +93,15 @@ internal static class ShaderSources
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = shadowBias * (1.0 + 2.0 * (1.0 - facing));
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0);
+            if (shadowTexel.x <= 0.0)
+            {
+                // Hard shadows: one tap, a crisp edge.
+                float hard = (p.z - bias > texture(shadowMap, p.xy).r) ? 0.0 : 1.0;
+                return mix(1.0, hard, shadowStrength * fade);
+            }
+
             // A 3x3 filter that slides with the point inside its texel (16 taps, edge taps weighted by the
             // fraction), so shadow edges fade smoothly instead of stepping texel by texel.
             vec2 texelPos = p.xy / shadowTexel - 0.5;
@@ -109,9 +118,7 @@ internal static class ShaderSources
                     visible += ((p.z - bias > d) ? 0.0 : 1.0) * wx * wy;
                 }
             }
-            // Fade out towards the map's border so its square edge never shows as a line on the ground.
-            vec2 edge = min(p.xy, 1.0 - p.xy);
-            float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0);
+            // Faded out towards the map's border so its square edge never shows as a line on the ground.
             return mix(1.0, visible / 9.0, shadowStrength * fade);
         }
 
