@@ -32,7 +32,7 @@ public static class ModificationsShopUi
     public static GameObject Build(Transform parent, ModificationsController shop, VehicleProperties? properties, Transform? stand)
     {
         RectTransform root = UiFactory.CreateElement(parent, "Modification Panel", UiPlace.Stretch);
-        Image titleBack = UiFactory.CreatePanel(root.Transform, "Title", UiTheme.Panel, UiPlace.Top with { Offset = new(0f, -36f), Size = new(560f, 96f) }, BuiltInSprites.Pill);
+        Image titleBack = UiFactory.CreatePanel(root.Transform, "Title", UiTheme.Panel, UiPlace.Top with { Offset = new(0f, -104f), Size = new(520f, 88f) }, BuiltInSprites.Pill);
         titleBack.RaycastTarget = false;
         Text title = Label(titleBack.Transform, "Label", ShopTexts.Title, 56f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
         title.Wrap = false;
@@ -72,7 +72,7 @@ public static class ModificationsShopUi
             (new Vector3(-4.4f, 1.9f, 4.6f), new Vector3(0f, 0.15f, 0f)), // paint: front three-quarter
             (new Vector3(-3.6f, 0.8f, 3.4f), new Vector3(-0.6f, 0.05f, 1.0f)), // rims: low by the front wheel
             (new Vector3(-2.4f, 0.3f, 5.6f), new Vector3(-0.2f, 0.1f, 0.4f)), // camber: at wheel height, nearly head on, the wheels' lean in view
-            (new Vector3(-6.6f, 0.9f, 0.2f), new Vector3(0f, 0.1f, 0f)), // suspension: the whole side at sill height
+            (new Vector3(-7.6f, 1.0f, 0.4f), new Vector3(0f, 0.15f, 0f)), // suspension: the whole side at sill height
             (new Vector3(4.4f, 2.6f, -4.8f), new Vector3(0f, -0.2f, 0f)), // decals: rear three-quarter, high
         ];
         for (int k = 0; k < poses.Length; k++)
@@ -234,25 +234,26 @@ public static class ModificationsShopUi
         label.Wrap = false;
     }
 
+    // Below the menu's coin balance and above the item bar; at most four picks (paint and decals exclude each other).
     private static void BuildUnsavedCard(Transform root, ModificationsController shop)
     {
-        Vector2 size = new(480f, 560f);
-        Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, UiPlace.Right with { Offset = new(-40f, 150f), Size = size });
-        Text header = Label(card.Transform, "Header", ShopTexts.UnsavedTitle, UiTheme.BodySize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -18f), Size = new(size.X - 40f, 56f) }, bold: true);
+        Vector2 size = new(480f, 470f);
+        Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, UiPlace.TopRight with { Offset = new(-40f, -240f), Size = size });
+        Text header = Label(card.Transform, "Header", ShopTexts.UnsavedTitle, UiTheme.BodySize - 2f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -14f), Size = new(size.X - 40f, 50f) }, bold: true);
         header.Wrap = false;
-        shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, UiTheme.BodySize - 6f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -86f), Size = new(size.X - 70f, 180f) });
+        shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, 30f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -72f), Size = new(size.X - 70f, 150f) });
 
-        Image totalRow = UiFactory.CreatePanel(card.Transform, "Total", UiTheme.Track, UiPlace.Bottom with { Offset = new(0f, 226f), Size = new(size.X - 50f, 66f) }, BuiltInSprites.Pill);
+        Image totalRow = UiFactory.CreatePanel(card.Transform, "Total", UiTheme.Track, UiPlace.Top with { Offset = new(0f, -226f), Size = new(size.X - 50f, 60f) }, BuiltInSprites.Pill);
         totalRow.RaycastTarget = false;
-        Text totalLabel = Label(totalRow.Transform, "Label", ShopTexts.Total, UiTheme.BodySize - 6f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24f, 0f), Size = new(220f, 56f) });
+        Text totalLabel = Label(totalRow.Transform, "Label", ShopTexts.Total, UiTheme.BodySize - 6f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24f, 0f), Size = new(220f, 52f) });
         totalLabel.Wrap = false;
-        UiFactory.CreateImage(totalRow.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Right with { Offset = new(-170f, 0f), Size = new(46f, 46f) });
-        shop.UnsavedTextTotalPrice = UiFactory.CreateText(totalRow.Transform, "Price", "0", UiTheme.BodySize - 2f, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.Right with { Offset = new(-22f, 0f), Size = new(140f, 56f) }, bold: true);
+        UiFactory.CreateImage(totalRow.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Right with { Offset = new(-170f, 0f), Size = new(44f, 44f) });
+        shop.UnsavedTextTotalPrice = UiFactory.CreateText(totalRow.Transform, "Price", "0", UiTheme.BodySize - 2f, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.Right with { Offset = new(-22f, 0f), Size = new(140f, 52f) }, bold: true);
         shop.UnsavedTextTotalPrice.Wrap = false;
 
         // One wide button a row, so either label fits in every language.
-        Vector2 buttonSize = new(size.X - 50f, 80f);
-        Button buy = UiFactory.CreateButton(card.Transform, "Buy All", string.Empty, shop.UnsavedBuyAll, UiPlace.Bottom with { Offset = new(0f, 118f), Size = buttonSize }, UiTheme.Success);
+        Vector2 buttonSize = new(size.X - 50f, 70f);
+        Button buy = UiFactory.CreateButton(card.Transform, "Buy All", string.Empty, shop.UnsavedBuyAll, UiPlace.Bottom with { Offset = new(0f, 104f), Size = buttonSize }, UiTheme.Success);
         ShopTexts.Follow(buy.GetComponentInChildren<Text>()!, ShopTexts.BuyAll);
         Button ad = UiFactory.CreateButton(card.Transform, "Free With Ad", string.Empty, shop.CallRewardedAd, UiPlace.Bottom with { Offset = new(0f, 24f), Size = buttonSize }, UiTheme.Primary);
         ShopTexts.Follow(ad.GetComponentInChildren<Text>()!, ShopTexts.FreeWithAd);
