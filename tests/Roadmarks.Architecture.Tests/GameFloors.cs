@@ -13,7 +13,7 @@ public static class GameFloors
         new Floor("core", ["Core"]),
         new Floor(
             "subsystems",
-            ["Ads", "Vehicle", "Level", "Rules", "World", "Menu", "Modes", "Rewards", "Tutorial", "Online", "Minigames", "Traffic", "Stunts"],
+            ["Ads", "Vehicle", "Level", "Rules", "World", "Menu", "Modes", "Rewards", "Tutorial", "Online", "Minigames", "Traffic", "Stunts", "Parking"],
             CyclesAllowed: true),
         new Floor("content", ["Content"]),
         new Floor("scenes", ["Scenes"]));

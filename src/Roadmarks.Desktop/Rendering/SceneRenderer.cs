@@ -137,10 +137,77 @@ internal sealed unsafe class SceneRenderer
         End3D();
         post.End();
 
+        IReadOnlyList<Camera> cameras = Camera.AllEnabled;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsInset && cameras[i].IsActiveAndEnabled)
+            {
+                DrawInset(cameras[i], lighting, width, height);
+            }
+        }
+
         if (frame % SweepInterval == 0)
         {
             Sweep();
         }
+    }
+
+    /// <summary>
+    /// An inset camera's view in its own part of the window, over the main view: the same collected scene
+    /// without shadows, sky or particles, on the camera's background colour.
+    /// </summary>
+    private void DrawInset(Camera camera, FrameLighting lighting, int width, int height)
+    {
+        Vector4 v = camera.Viewport;
+        int x = (int)MathF.Round(Math.Clamp(v.X, 0f, 1f) * width);
+        int y = (int)MathF.Round(Math.Clamp(v.Y, 0f, 1f) * height);
+        int w = Math.Min(width - x, (int)MathF.Round(Math.Clamp(v.Z, 0f, 1f) * width));
+        int h = Math.Min(height - y, (int)MathF.Round(Math.Clamp(v.W, 0f, 1f) * height));
+        if (w < 8 || h < 8)
+        {
+            return;
+        }
+
+        Vector3 position = camera.Transform.Position;
+        Quaternion rotation = camera.Transform.Rotation;
+        float near = Math.Max(0.01f, camera.NearClip);
+        Matrix4x4 view = ViewMath.View(position, rotation);
+        Matrix4x4 projection = ViewMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 179f), w / (float)h, near, Math.Max(near + 0.1f, camera.FarClip));
+        var frustum = new Frustum(view * projection);
+
+        Rlgl.DrawRenderBatchActive();
+        int glY = height - y - h;
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        ClearBackground(ToRaylib(camera.BackgroundColor));
+
+        lighting.ViewPosition = position;
+        lighting.ShadowStrength = 0f;
+        Begin3D(view, projection);
+        lit.SetFrame(lighting);
+        litInstanced.SetFrame(lighting);
+        foreach (StaticBatch b in statics.Batches)
+        {
+            if (frustum.Intersects(b.Mesh.BoundsMin, b.Mesh.BoundsMax))
+            {
+                DrawSingle(lit, b.Mesh, b.Material, Matrix4x4.Identity);
+            }
+        }
+
+        foreach (DrawItem item in opaque)
+        {
+            if (frustum.Intersects(item.Min, item.Max))
+            {
+                Group(item);
+            }
+        }
+
+        DrawGroups(lit, litInstanced);
+        DrawTransparent(frustum);
+        End3D();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
     }
 
     public void Unload()

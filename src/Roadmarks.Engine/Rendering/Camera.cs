@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadmarks.Engine.Scenes;
 
 namespace Roadmarks.Engine.Rendering;
@@ -19,7 +20,19 @@ public sealed class Camera : Behaviour
 
     public float Depth { get; set; }
 
-    /// <summary>The camera that draws the screen: enabled, tagged "MainCamera" first, then by depth.</summary>
+    /// <summary>
+    /// Where on the window the camera draws, as fractions of the window (x, y from the top-left, width,
+    /// height). The whole window by default; a camera with a smaller one is an inset drawn over the main view.
+    /// </summary>
+    public Vector4 Viewport { get; set; } = FullViewport;
+
+    /// <summary>The whole window.</summary>
+    public static Vector4 FullViewport => new(0f, 0f, 1f, 1f);
+
+    /// <summary>True when the camera draws an inset over the main view rather than the whole window.</summary>
+    public bool IsInset => Viewport != FullViewport;
+
+    /// <summary>The camera that draws the screen: enabled and not an inset, tagged "MainCamera" first, then by depth.</summary>
     public static Camera? Main
     {
         get
@@ -27,7 +40,7 @@ public sealed class Camera : Behaviour
             Camera? best = null;
             foreach (Camera c in Registered.Value)
             {
-                if (!c.IsActiveAndEnabled)
+                if (!c.IsActiveAndEnabled || c.IsInset)
                 {
                     continue;
                 }

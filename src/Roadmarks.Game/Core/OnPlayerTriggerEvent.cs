@@ -15,9 +15,18 @@ public sealed class OnPlayerTriggerEvent : Behaviour, ITriggerListener
     /// <summary>Whether the lists run at all.</summary>
     public bool ShouldInvoke;
 
+    /// <summary>"Player" colliders inside now, counted whether or not the lists run (a bay recounts from it).</summary>
+    public int PlayersInside { get; private set; }
+
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player" && ShouldInvoke)
+        if (other.Tag != "Player")
+        {
+            return;
+        }
+
+        PlayersInside++;
+        if (ShouldInvoke)
         {
             onEnterTrigger.Invoke();
         }
@@ -25,7 +34,13 @@ public sealed class OnPlayerTriggerEvent : Behaviour, ITriggerListener
 
     public void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "Player" && ShouldInvoke)
+        if (other.Tag != "Player")
+        {
+            return;
+        }
+
+        PlayersInside = Math.Max(0, PlayersInside - 1);
+        if (ShouldInvoke)
         {
             onExitTrigger.Invoke();
         }

@@ -50,6 +50,9 @@ public partial class GameController : Behaviour, ILevelRewards
 
     public ObjectiveScript? objectiveScript;
 
+    /// <summary>The parking mode of a parking level scene.</summary>
+    public Parking.ParkingModeController? parkingModeController;
+
     public LevelController? levelController;
 
     public Vehicle.LightController? lightController;
@@ -199,7 +202,11 @@ public partial class GameController : Behaviour, ILevelRewards
 
                 break;
             case KovantaGame.levelType.Parking:
-                // The parking rules start here once their mode exists.
+                if (parkingModeController.Alive())
+                {
+                    parkingModeController.InititateMode();
+                }
+
                 useSpeedLimitWarner = false;
                 break;
             case KovantaGame.levelType.Stunts:

@@ -10,6 +10,6 @@ namespace Roadmarks.Game.Level;
 internal sealed record LayoutSection(
     KovantaGame.levelType Kind,
     string Field,
-    Func<LevelLayouts, List<LevelLayout>> Layouts,
+    Func<LevelLayouts, IReadOnlyList<LevelLayout>?> Layouts,
     int MinCheckpoints,
     int MaxCheckpoints);

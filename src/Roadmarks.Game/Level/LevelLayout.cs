@@ -3,7 +3,7 @@ using Roadmarks.Engine.Storage;
 namespace Roadmarks.Game.Level;
 
 /// <summary>One level's places: spawn, finish and checkpoints.</summary>
-public sealed class LevelLayout
+public class LevelLayout
 {
     /// <summary>The level's number (career levels only).</summary>
     public int LevelNumber { get; set; }

@@ -18,6 +18,9 @@ public sealed class LevelLayouts
 
     public List<LevelLayout> CareerLevels { get; set; } = new();
 
+    /// <summary>The parking levels' lots (scene 9).</summary>
+    public List<ParkingLayout> ParkingLevels { get; set; } = new();
+
     public LevelLayout? FreeRoam { get; set; }
 
     /// <summary>The stunt levels' courses (scene 10).</summary>
@@ -33,6 +36,7 @@ public sealed class LevelLayouts
     [
         new(KovantaGame.levelType.Career, "careerLevels", l => l.CareerLevels, 2, 4),
         new(KovantaGame.levelType.Stunts, "stuntLevels", l => l.StuntPlaces, 1, 8),
+        new(KovantaGame.levelType.Parking, "parkingLevels", l => l.ParkingLevels, 0, 0),
     ];
 
     /// <summary>The level layouts as the data catalogue reads them.</summary>
@@ -54,7 +58,7 @@ public sealed class LevelLayouts
     {
         foreach (LayoutSection section in Sections)
         {
-            List<LevelLayout> list = section.Layouts(this);
+            IReadOnlyList<LevelLayout> list = section.Layouts(this)!;
             var laid = new HashSet<int>();
             for (int i = 0; i < list.Count; i++)
             {
@@ -105,7 +109,7 @@ public sealed class LevelLayouts
 
         foreach (LayoutSection section in Sections)
         {
-            List<LevelLayout>? list = section.Layouts(this);
+            IReadOnlyList<LevelLayout>? list = section.Layouts(this);
             if (list == null)
             {
                 throw new AssetException($"{source}: field '{section.Field}' is missing, expected a list of layouts");
@@ -122,6 +126,7 @@ public sealed class LevelLayouts
                 }
 
                 c.Check(at, section.MinCheckpoints, section.MaxCheckpoints);
+                (c as ParkingLayout)?.CheckParking(at);
             }
         }
 

@@ -28,6 +28,7 @@ public static class GameScenes
         table.Register(LoadingFromRewards, "LoadingFromRewards", LoadingScene.Build);
         table.Register(Menu, "Menu", MenuScene.Build);
         table.Register(Level, "Level", LevelScene.Build);
+        table.Register(Parking, "Parking", ParkingScene.Build);
         table.Register(Stunts, "Stunts", StuntsScene.Build);
         table.Register(Reward, "Reward", RewardSceneStandIn.Build);
         table.Named[TrafficScene.Name] = new SceneBuilder(TrafficScene.Name, TrafficScene.Build);

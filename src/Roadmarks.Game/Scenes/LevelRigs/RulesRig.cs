@@ -27,9 +27,10 @@ public static class RulesRig
 
     /// <summary>
     /// The rule scoring every level scene has: the pop-up with its icons, the live stars beside the rule
-    /// bar, the engine and seat-belt judge that holds the bar, and the posted-limit label.
+    /// bar, the engine and seat-belt judge that holds the bar, and the posted-limit label. Without
+    /// <paramref name="engineAndBeltVerdict"/> the judge only holds the bar (a parking bar shows hits alone).
     /// </summary>
-    public static InstructionsScript BuildScoring(LevelSceneContext ctx)
+    public static InstructionsScript BuildScoring(LevelSceneContext ctx, bool engineAndBeltVerdict = true)
     {
         Transform hud = ctx.Hud.Transform;
         RectTransform bar = ctx.RuleBar;
@@ -58,7 +59,11 @@ public static class RulesRig
         TrafficRulesStartEngineSeatBelt judge = judgeGo.AddComponent<TrafficRulesStartEngineSeatBelt>();
         judge._redGreenBarReward = [red, green];
         judge._instanceGameController = ctx.GameController;
-        judgeGo.AddComponent<EngineSeatBeltVerdict>().judge = judge;
+        if (engineAndBeltVerdict)
+        {
+            judgeGo.AddComponent<EngineSeatBeltVerdict>().judge = judge;
+        }
+
         ctx.GameController._Instance_TrafficRules = judge;
         (judge.star1, judge.star2, judge.star3) = BuildStars(bar.Transform);
 

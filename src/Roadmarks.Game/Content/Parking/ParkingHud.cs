@@ -1,0 +1,50 @@
+using Roadmarks.Engine.Rendering;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.UI;
+using Roadmarks.Game.Parking;
+using Roadmarks.Game.UiKit;
+
+namespace Roadmarks.Game.Content.Parking;
+
+/// <summary>
+/// The parking HUD, its own canvas shown when the mode starts: the chances card on the left, the storey
+/// prompt under the rule bar and the frame of the top-down assist view.
+/// </summary>
+public static class ParkingHud
+{
+    private static readonly Color Card = new(0.06f, 0.09f, 0.16f, 0.8f);
+
+    /// <summary>Builds the HUD, wires it into <paramref name="mode"/> and the assist view's frame into <paramref name="assist"/>.</summary>
+    public static Canvas Build(ParkingModeController mode, ParkingCameraSystem assist)
+    {
+        Canvas canvas = UiFactory.CreateCanvas("Parking HUD", 5);
+        Transform root = canvas.Transform;
+
+        Image chances = UiFactory.CreatePanel(root, "Chances", Card, UiPlace.TopLeft with { Offset = new(40, -250), Size = new(300, 84) });
+        chances.RaycastTarget = false;
+        UiFactory.CreateText(chances.Transform, "Chances Label", ParkingTexts.Get(ParkingTexts.Chances), 26f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24, 0), Size = new(160, 60) }, bold: true);
+        mode.chancesText = UiFactory.CreateText(chances.Transform, "Chances Text", "5/5", 40f, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.Right with { Offset = new(-24, 0), Size = new(110, 70) }, bold: true);
+
+        Image prompt = UiFactory.CreatePanel(root, "Drive Y Axis", Card, UiPlace.Top with { Offset = new(0, -330), Size = new(520, 96) });
+        prompt.RaycastTarget = false;
+        mode.DriveYAxis = prompt.GameObject;
+        mode.DriveUpArrow = UiFactory.CreateImage(prompt.Transform, "Drive Up Arrow", BuiltInSprites.ArrowUp, UiTheme.Success, UiPlace.Left with { Offset = new(50, 0), Size = new(64, 64) }).GameObject;
+        mode.DriveDownArrow = UiFactory.CreateImage(prompt.Transform, "Drive Down Arrow", BuiltInSprites.ArrowDown, UiTheme.Accent, UiPlace.Left with { Offset = new(50, 0), Size = new(64, 64) }).GameObject;
+        mode.DriveYAxisText = UiFactory.CreateText(prompt.Transform, "Drive Y Axis Text", ParkingTexts.Get(ParkingTexts.DriveUpstairs), 40f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(40, 0), Size = new(380, 80) }, bold: true);
+        prompt.GameObject.SetActive(false);
+
+        Image entry = UiFactory.CreatePanel(root, "Parking View", Card, UiPlace.TopLeft with { Offset = new(40, -350), Size = new(400, 320) });
+        entry.RaycastTarget = false;
+        UiFactory.CreateText(entry.Transform, "Parking View Label", ParkingTexts.Get(ParkingTexts.AssistView), 22f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0, -6), Size = new(380, 34) }, bold: true);
+        RectTransform view = UiFactory.CreateElement(entry.Transform, "Parking View Area", UiPlace.Bottom with { Offset = new(0, 10), Size = new(380, 266) });
+        CameraInsetFrame inset = entry.GameObject.AddComponent<CameraInsetFrame>();
+        inset.inset = assist.detectCamera;
+        inset.frame = view;
+        assist.CanvasEntry = entry.GameObject;
+        entry.GameObject.SetActive(false);
+
+        mode.parkingCanvas = canvas;
+        canvas.Enabled = false;
+        return canvas;
+    }
+}
