@@ -154,6 +154,7 @@ public static class MenuListsUi
     private static RectTransform BuildMinigames(Transform root, MainMenu menu)
     {
         RectTransform screen = MenuUiParts.Screen(root, "Minigame Panel");
+        MenuUiParts.Backdrop(screen.Transform);
         MenuUiParts.Heading(screen.Transform, MenuTexts.MinigamesTitle);
         RectTransform band = MenuUiParts.Band(screen.Transform, "Minigames", 250f, 40f, 60f);
         MenuUiParts.Grid(band, new Vector2(360f, 320f), Gap, 4);

@@ -26,6 +26,9 @@ public static class MenuUiParts
         return rt;
     }
 
+    /// <summary>A dim veil over the whole window that takes every pointer hit: the screen opens over the one below it.</summary>
+    public static Image Backdrop(Transform screen) => UiFactory.CreateImage(screen, "Backdrop", null, new Color(0.02f, 0.04f, 0.09f, 0.82f), UiPlace.Stretch, takesHits: true);
+
     /// <summary>A text read from the menu's texts by <paramref name="key"/>.</summary>
     public static Text Label(Transform parent, string name, string key, float size, Color color, TextAnchor anchor, UiPlace place, bool bold = false)
     {

@@ -66,6 +66,7 @@ public static class GameCatalogue
         c => c.Get(LevelLayouts.File).CheckAgainst(c.Get(LevelInfoDatabase.File), LevelLayouts.FileName),
         c => CheckWiredEvents(c.Get(GameEvents.File)),
         c => CheckObjectiveTexts(c.Get(LevelInfoDatabase.File), TextCatalogue.Of(c)),
+        c => CheckCutscenes(c.Get(LevelInfoDatabase.File)),
     ];
 
     /// <summary>Reads and checks every data file under <paramref name="root"/>.</summary>
@@ -84,6 +85,19 @@ public static class GameCatalogue
             }
 
             return AssetCatalogue.Shared;
+        }
+    }
+
+    /// <summary>A cutscene plays only before a career or free-roam level: the cutscene scene leads on to the town's scene.</summary>
+    private static void CheckCutscenes(LevelInfoDatabase levels)
+    {
+        for (int i = 0; i < levels.allLevels.Count; i++)
+        {
+            LevelInfo level = levels.allLevels[i];
+            if (level.cutsceneOfTheLevel != null && level.currentLevelType is not (KovantaGame.levelType.Career or KovantaGame.levelType.FreeRoam))
+            {
+                throw new AssetException($"{LevelInfoDatabase.FileName}: allLevels[{i}].cutsceneOfTheLevel '{level.cutsceneOfTheLevel}' is set on a {level.currentLevelType} level, expected a cutscene only on a Career or FreeRoam level");
+            }
         }
     }
 

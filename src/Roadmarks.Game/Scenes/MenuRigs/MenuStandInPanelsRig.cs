@@ -31,7 +31,9 @@ public static class MenuStandInPanelsRig
 
         if (menu.panelSettings == null)
         {
-            RectTransform settings = Panel(root, "Settings Panel", MenuTexts.SettingsTitle);
+            RectTransform settings = Screen(root, "Settings Panel");
+            MenuUiParts.Backdrop(settings.Transform);
+            MenuUiParts.Heading(settings.Transform, MenuTexts.SettingsTitle);
             Image card = UiFactory.CreatePanel(settings.Transform, "Card", MenuUiParts.Card, UiPlace.Center with { Size = new(900f, 420f) });
             MenuUiParts.Label(card.Transform, "Text", MenuTexts.ComingSoon, UiTheme.HeadingSize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
             menu.panelSettings = settings.GameObject;
