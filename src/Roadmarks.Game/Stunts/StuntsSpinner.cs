@@ -13,6 +13,9 @@ public class StuntsSpinner : Behaviour
     /// <summary>Degrees a second; negative turns the other way.</summary>
     public float degreesPerSecond = 60f;
 
+    /// <summary>Where the arm points when the level starts, degrees from where it was placed.</summary>
+    public float startAngle;
+
     private Rigidbody? body;
     private float angle;
     private Quaternion rest;
@@ -21,6 +24,7 @@ public class StuntsSpinner : Behaviour
     {
         body = GetComponent<Rigidbody>();
         rest = Transform.Rotation;
+        angle = startAngle;
     }
 
     protected override void FixedUpdate()

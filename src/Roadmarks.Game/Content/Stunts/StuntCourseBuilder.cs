@@ -201,20 +201,24 @@ public static class StuntCourseBuilder
         mr.IsStatic = true;
     }
 
-    // A banked turn: short slabs round the arc, each tilted towards the turn's centre.
+    // A banked turn: short slabs round the arc, each tilted towards the turn's centre. The bank comes in
+    // and goes out over the first and last slabs, so the edges meet the level pieces without a step.
     private static void Bank(Transform parent, StuntPlacedPiece p, Color tint)
     {
         float turn = p.EndYaw - p.StartYaw;
-        int segments = Math.Max(3, (int)MathF.Ceiling(MathF.Abs(turn) / 7.5f));
+        int segments = Math.Max(4, (int)MathF.Ceiling(MathF.Abs(turn) / 7.5f));
         float bank = p.Piece.Bank * MathF.Sign(turn);
         for (int k = 0; k < segments; k++)
         {
             Vector3 a = p.At(k / (float)segments).Point;
             Vector3 b = p.At((k + 1) / (float)segments).Point;
 
-            // Each slab reaches a little into the next so the outer edge has no notch.
+            // Inner slabs reach a little into their neighbours so the outer edge has no notch.
             Vector3 d = (b - a) * 0.06f;
-            GameObject slab = Slab(parent, $"bank {p.Index}.{k}", a - d, b + d, p.Piece.Width, bank, k % 2 == 0 ? tint : tint * 0.85f, "bank");
+            Vector3 from = k > 0 ? a - d : a;
+            Vector3 to = k < segments - 1 ? b + d : b;
+            float ease = MathF.Min(1f, MathF.Min(k + 0.5f, segments - k - 0.5f) / 2.5f);
+            GameObject slab = Slab(parent, $"bank {p.Index}.{k}", from, to, p.Piece.Width, bank * ease, k % 2 == 0 ? tint : tint * 0.85f, "bank");
             if (k % 2 == 0)
             {
                 Pillars(parent, slab.Transform, Vector3.Distance(a, b), p.Piece.Width);

@@ -145,38 +145,46 @@ public static class StuntCourseProps
 
     private static Color Underside(Color c) => c * 0.45f;
 
-    // A post in the middle of the deck with a striped arm sweeping round it; touching the arm turns the car aside.
+    // A pylon beside the deck with a striped arm sweeping round over it; touching the arm turns the car aside.
     private static void Spinner(Transform parent, StuntPlacedPiece p)
     {
         Vector3 mid = Vector3.Lerp(p.Start, p.End, 0.5f);
-        GameObject post = Child(parent, $"Spinner Post {p.Index}", mid, p.StartYaw);
+        Vector3 right = StuntPlacedPiece.Right(p.StartYaw);
+        float w2 = p.Piece.Width * 0.5f;
+        Vector3 pivot = mid - (right * (w2 + 0.7f));
+        GameObject post = Child(parent, $"Spinner Pylon {p.Index}", pivot, p.StartYaw);
         var mb = new MeshBuilder();
-        mb.AddCylinder(new Vector3(0f, 1.1f, 0f), 0.45f, 2.2f, Vector3.UnitY, HazardDark);
+        float height = pivot.Y - StuntScenery.GroundHeight;
+        mb.AddBox(new Vector3(0f, 1.4f - (height * 0.5f), 0f), new Vector3(0.9f, height + 2.8f, 0.9f), HazardDark);
+        mb.AddCylinder(new Vector3(0f, 2.9f, 0f), 0.6f, 0.4f, Vector3.UnitY, Hazard);
         Renderer(post, mb, StuntCourseBuilder.Surface, true);
-        BoxCollider postBox = post.AddComponent<BoxCollider>();
-        postBox.Center = new Vector3(0f, 1.1f, 0f);
-        postBox.Size = new Vector3(0.9f, 2.2f, 0.9f);
 
-        float reach = (p.Piece.Width * 0.5f) - 1.2f;
-        GameObject arm = Child(parent, $"Spinner Arm {p.Index}", mid + new Vector3(0f, 0.9f, 0f), p.StartYaw);
+        // The arm reaches from the pylon over the whole deck; it sweeps in from behind and out ahead.
+        float reach = p.Piece.Width + 0.4f;
+        GameObject arm = Child(parent, $"Spinner Arm {p.Index}", pivot + new Vector3(0f, 0.9f, 0f), p.StartYaw);
         Rigidbody body = arm.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var arms = new MeshBuilder();
-        int stripes = Math.Max(2, (int)(reach / 0.8f));
+        int stripes = Math.Max(3, (int)(reach / 0.9f));
+        float piece = reach / stripes;
         for (int k = 0; k < stripes; k++)
         {
-            float x = 0.45f + ((k + 0.5f) * (reach - 0.45f) / stripes);
-            Color c = k % 2 == 0 ? Hazard : HazardDark;
-            arms.AddBox(new Vector3(x, 0f, 0f), new Vector3((reach - 0.45f) / stripes, 0.7f, 0.6f), c);
-            arms.AddBox(new Vector3(-x, 0f, 0f), new Vector3((reach - 0.45f) / stripes, 0.7f, 0.6f), c);
+            arms.AddBox(new Vector3(0.7f + ((k + 0.5f) * piece), 0f, 0f), new Vector3(piece, 0.8f, 0.6f), k % 2 == 0 ? Hazard : HazardDark);
         }
 
+        arms.AddBox(new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 1.8f, 0.5f), HazardDark);
         Renderer(arm, arms, StuntCourseBuilder.Surface, false);
         BoxCollider bar = arm.AddComponent<BoxCollider>();
-        bar.Size = new Vector3(reach * 2f, 0.7f, 0.6f);
-        arm.AddComponent<StuntsSpinner>().degreesPerSecond = p.Piece.Power > 0f ? p.Piece.Power : 70f;
-        KnockTrigger(arm, new Vector3(reach * 2f, 1.1f, 1.2f), p.StartYaw + 50f);
+        bar.Center = new Vector3(0.7f + (reach * 0.5f), 0f, 0f);
+        bar.Size = new Vector3(reach, 0.8f, 0.6f);
+        StuntsSpinner spin = arm.AddComponent<StuntsSpinner>();
+        spin.degreesPerSecond = p.Piece.Power > 0f ? p.Piece.Power : 70f;
+
+        // It starts pointing away from the deck, so the first car up has a clear run.
+        spin.startAngle = 180f;
+        GameObject knock = KnockTrigger(arm, new Vector3(reach, 1.2f, 1.2f), p.StartYaw + 50f);
+        knock.Transform.LocalPosition = bar.Center;
     }
 
     // A hazard block sliding to and fro across the deck; touching it turns the car aside.
@@ -203,7 +211,7 @@ public static class StuntCourseProps
         KnockTrigger(block, new Vector3(3.8f, 2.2f, 2.2f), p.StartYaw - 45f);
     }
 
-    private static void KnockTrigger(GameObject on, Vector3 size, float yaw)
+    private static GameObject KnockTrigger(GameObject on, Vector3 size, float yaw)
     {
         var go = new GameObject("Knock");
         go.Transform.SetParent(on.Transform, false);
@@ -213,5 +221,6 @@ public static class StuntCourseProps
         StuntsOnHit knock = go.AddComponent<StuntsOnHit>();
         knock.rotationToTween = new Vector3(0f, yaw, 0f);
         knock.timeForRotation = 0.4f;
+        return go;
     }
 }
