@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer
 
     private const int SweepInterval = 600;
     private const int StaticRebuildInterval = 30;
+    private const int StaticRecheckInterval = 120;
 
     private readonly GpuCache cache = new();
     private readonly SceneProgram lit = new(instanced: false, depthOnly: false);
@@ -49,6 +50,7 @@ internal sealed unsafe class SceneRenderer
     private ShadowMap? shadowMap;
     private Light? sun;
     private long staticSignature;
+    private int staticListVersion = int.MinValue;
     private int frame;
     private int lastStaticRebuild = int.MinValue / 2;
     private Vector3 cameraPosition;
@@ -261,22 +263,59 @@ internal sealed unsafe class SceneRenderer
 
     private void Collect()
     {
-        staticRenderers.Clear();
         opaque.Clear();
         transparent.Clear();
         particleSystems.Clear();
         flares.Clear();
         sun = null;
-        staticSignature = 17;
 
-        EngineRuntime runtime = SceneManager.Runtime;
-        IReadOnlyList<Scene> scenes = runtime.LoadedScenes;
-        for (int s = 0; s < scenes.Count; s++)
+        // The registry is kept up to date as renderers, lights and effects come and go, so nothing here
+        // walks the object tree.
+        RenderRegistry registry = RenderRegistry.Current;
+        List<Light> lights = registry.Lights;
+        for (int i = 0; i < lights.Count && sun == null; i++)
         {
-            VisitRoots(scenes[s].Roots);
+            if (lights[i].IsActiveAndEnabled)
+            {
+                sun = lights[i];
+            }
         }
 
-        VisitRoots(runtime.PersistentScene.Roots);
+        List<Behaviour> effects = registry.Effects;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            switch (effects[i])
+            {
+                case ParticleSystem p when p.IsActiveAndEnabled && p.ParticleCount > 0:
+                    particleSystems.Add(p);
+                    break;
+                case LensFlare f when f.IsActiveAndEnabled && f.Brightness > 0f:
+                    flares.Add(f);
+                    break;
+            }
+        }
+
+        // Static scenery is listed again only when a static renderer came, went or changed (and now and
+        // then, for a mesh edited in place).
+        if (registry.StaticVersion != staticListVersion || frame % StaticRecheckInterval == 0)
+        {
+            ListStatics(registry.Renderers);
+            staticListVersion = registry.StaticVersion;
+        }
+
+        List<MeshRenderer> renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            EngineMesh? mesh = r.Mesh;
+            EngineMaterial? material = r.Material;
+            if (mesh == null || material == null || mesh.Vertices.Length == 0 || (r.IsStatic && !material.Transparent))
+            {
+                continue;
+            }
+
+            AddItem(r, mesh, material);
+        }
 
         if (staticSignature != statics.Signature)
         {
@@ -296,66 +335,26 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
-    private void VisitRoots(List<GameObject> roots)
+    private void ListStatics(List<MeshRenderer> renderers)
     {
-        for (int i = 0; i < roots.Count; i++)
+        staticRenderers.Clear();
+        staticSignature = 17;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            Visit(roots[i]);
-        }
-    }
-
-    private void Visit(GameObject go)
-    {
-        if (!go.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        List<Component> components = go.components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
+            MeshRenderer r = renderers[i];
+            EngineMesh? mesh = r.Mesh;
+            EngineMaterial? material = r.Material;
+            if (!r.IsStatic || mesh == null || material == null || material.Transparent || mesh.Vertices.Length == 0)
             {
-                case MeshRenderer r when r.Enabled:
-                    Add(r);
-                    break;
-                case Light l when l.Enabled && sun == null:
-                    sun = l;
-                    break;
-                case ParticleSystem p when p.Enabled && p.ParticleCount > 0:
-                    particleSystems.Add(p);
-                    break;
-                case LensFlare f when f.Enabled && f.Brightness > 0f:
-                    flares.Add(f);
-                    break;
+                continue;
             }
-        }
 
-        List<Transform> children = go.Transform.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            Visit(children[i].GameObject);
-        }
-    }
-
-    private void Add(MeshRenderer r)
-    {
-        EngineMesh? mesh = r.Mesh;
-        EngineMaterial? material = r.Material;
-        if (mesh == null || material == null || mesh.Vertices.Length == 0)
-        {
-            return;
-        }
-
-        if (r.IsStatic && !material.Transparent)
-        {
             staticRenderers.Add(r);
             int h = HashCode.Combine(r.InstanceId, mesh.Id, mesh.Version, RuntimeHelpers.GetHashCode(material), r.CastShadows);
-            staticSignature = unchecked((staticSignature * 1_000_003) + h);
-            return;
-        }
 
-        AddItem(r, mesh, material);
+            // Order-free: the registry's order changes as renderers come and go.
+            staticSignature = unchecked(staticSignature + (h * 1_000_003L));
+        }
     }
 
     private void AddItem(MeshRenderer r, EngineMesh mesh, EngineMaterial material)
@@ -366,19 +365,45 @@ internal sealed unsafe class SceneRenderer
             return;
         }
 
-        Matrix4x4 world = r.Transform.LocalToWorldMatrix;
-        gpu.WorldBounds(world, out Vector3 min, out Vector3 max);
+        // The world matrix and box are worked out again only when the transform (or an ancestor) moved.
+        var state = r.drawState as RendererState;
+        if (state == null)
+        {
+            state = new RendererState();
+            r.drawState = state;
+        }
+
+        Transform t = r.Transform;
+        if (state.TransformVersion != t.Version || !ReferenceEquals(state.Mesh, gpu))
+        {
+            Matrix4x4 world = t.LocalToWorldMatrix;
+            gpu.WorldBounds(world, out state.Min, out state.Max);
+            state.Matrix = ViewMath.ToRaylib(world);
+            state.Mesh = gpu;
+            state.TransformVersion = t.Version;
+        }
+
         var item = new DrawItem
         {
             Mesh = gpu,
             Material = material,
-            Matrix = ViewMath.ToRaylib(world),
-            Min = min,
-            Max = max,
+            Matrix = state.Matrix,
+            Min = state.Min,
+            Max = state.Max,
             CastShadows = r.CastShadows,
-            Distance = Vector3.DistanceSquared(cameraPosition, (min + max) * 0.5f),
+            Distance = material.Transparent ? Vector3.DistanceSquared(cameraPosition, (state.Min + state.Max) * 0.5f) : 0f,
         };
         (material.Transparent ? transparent : opaque).Add(item);
+    }
+
+    /// <summary>What the renderer keeps of one mesh renderer between frames.</summary>
+    private sealed class RendererState
+    {
+        public int TransformVersion = int.MinValue;
+        public GpuMesh? Mesh;
+        public Matrix4x4 Matrix;
+        public Vector3 Min;
+        public Vector3 Max;
     }
 
     private FrameLighting Lighting(Vector3 viewPosition)

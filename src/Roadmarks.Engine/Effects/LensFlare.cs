@@ -23,4 +23,21 @@ public sealed class LensFlare : Behaviour
 
     /// <summary>Width of the glow in metres at a brightness of 1.</summary>
     public float Size { get; set; } = 0.6f;
+
+    [NotCloned]
+    private RenderRegistry? registry;
+
+    protected internal override void OnEnable()
+    {
+        registry = RenderRegistry.Current;
+        registry.AddEffect(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        registry?.RemoveEffect(this);
+        registry = null;
+    }
+
+    protected internal override void OnDestroy() => OnDisable();
 }

@@ -139,7 +139,27 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => particles.Clear();
+    [NotCloned]
+    private RenderRegistry? registry;
+
+    protected internal override void OnEnable()
+    {
+        registry = RenderRegistry.Current;
+        registry.AddEffect(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        particles.Clear();
+        registry?.RemoveEffect(this);
+        registry = null;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        registry?.RemoveEffect(this);
+        registry = null;
+    }
 
     private float NextSigned() => (float)((random.NextDouble() * 2.0) - 1.0);
 }
