@@ -16,7 +16,7 @@ using Roadmarks.Game.UiKit;
 namespace Roadmarks.Bench;
 
 /// <summary>
-/// One frame of the menu with the garage showing: every vehicle's showcase model made, a locked video
+/// One frame of the menu scene with the garage showing: every showcase car on its spot, a locked video
 /// vehicle on show with its buy and watch-ad buttons, the pointer moving over the panel, and the UI's draw
 /// list collected as the window does. Once warm it must allocate nothing.
 /// </summary>
@@ -35,15 +35,14 @@ public class GarageFrameBench
     {
         GameCatalogue.LoadShared();
         saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
-        var table = new BuildTable();
-        table.Register(0, "Garage", _ => garage = BuildGarage());
-        host = new GameHost(new HostOptions { SaveDirectory = saveDirectory, LogToConsole = false }, table);
+        host = new GameHost(new HostOptions { StartScene = GameScenes.Menu, SaveDirectory = saveDirectory, LogToConsole = false }, GameScenes.CreateBuildTable());
         host.Start();
-        host.Step();
-        PlayerPrefsManager.SetUnlockedVehicle(0);
-        garage.Inititate();
+        host.Step(2);
+        MainMenu menu = EngineObject.FindObjectOfType<MainMenu>() ?? throw new InvalidOperationException("the menu scene has no menu");
+        menu.MainMenuButtonsCall(MainMenu.MainMenuButtons.Play);
+        garage = menu.garageController ?? throw new InvalidOperationException("the menu scene has no garage");
 
-        // Visit every spot so each showcase model exists, then stop on a locked video vehicle.
+        // Browse every spot once, then stop on a locked video vehicle, its buy and watch-ad buttons showing.
         for (int i = 0; i < garage.blobVehs.Length; i++)
         {
             garage.NextVehicle();
@@ -52,7 +51,9 @@ public class GarageFrameBench
 
         garage.ChangeVehicle(Array.FindIndex(garage.allVehicles!.Properties, p => p.rewardedVideosToUnlock > 0));
         host.Step(120);
-        for (int i = 0; i < 300; i++)
+
+        // Long enough for the featured plinth to show each of its cars once (every 18 s), as a player idling here would.
+        for (int i = 0; i < 3600; i++)
         {
             Frame();
         }
@@ -73,20 +74,5 @@ public class GarageFrameBench
         host.RunFrame(1f / 60f, input);
         list.Rebuild();
         return list.Items.Count;
-    }
-
-    private static GarageController BuildGarage()
-    {
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>();
-        cam.AddComponent<VirtualCameraBrain>();
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathUtil.FromEuler(55f, -30f, 0f);
-        sun.AddComponent<Light>();
-        Canvas canvas = UiFactory.CreateCanvas("Garage Canvas");
-        RectTransform panel = UiFactory.CreateElement(canvas.Transform, "Garage Panel", UiPlace.Stretch);
-        GarageController g = GarageBuilder.Build(new GarageBuilder.Options { Panel = panel.Transform });
-        g.CameraToMove!.GetComponent<VirtualCamera>()!.Priority = 50;
-        return g;
     }
 }

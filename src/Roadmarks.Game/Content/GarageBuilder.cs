@@ -62,6 +62,12 @@ public static class GarageBuilder
         /// showcase model unless it names one. None: the garage builds its own hall of bays.
         /// </summary>
         public IReadOnlyList<MenuBlobCars>? Spots { get; init; }
+
+        /// <summary>
+        /// Put every showcase car on its spot at once, for a showroom whose other views see the spots;
+        /// otherwise each spot makes its car the first time the garage shows it.
+        /// </summary>
+        public bool ShowAllCars { get; init; }
     }
 
     /// <summary>Builds the garage into the scene being built.</summary>
@@ -87,6 +93,13 @@ public static class GarageBuilder
         }
 
         garage.vehSpawnPos = options.Stand ?? BuildStand(hall);
+        if (options.ShowAllCars)
+        {
+            foreach (MenuBlobCars? spot in garage.blobVehs)
+            {
+                spot?.SpawnBlobCar();
+            }
+        }
 
         VirtualCamera move = options.MoveCamera ?? MakeCamera("Garage Movement Camera");
         VirtualCamera free = options.FreeLookCamera ?? MakeCamera("Garage Free Look Camera");
@@ -160,6 +173,10 @@ public static class GarageBuilder
         {
             spots[i] = given[i];
             given[i].toSpawn ??= CarModelBuilder.Template(catalogue.Properties[i], menuModel: true);
+            if (given[i].spawnPos is { } place && place.GameObject.GetComponent<ShowcaseTurntable>() == null)
+            {
+                place.GameObject.AddComponent<ShowcaseTurntable>();
+            }
         }
 
         return spots;

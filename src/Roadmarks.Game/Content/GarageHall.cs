@@ -74,6 +74,17 @@ public static class GarageHall
         Static(parent, "Garage Accents", accents.ToMesh("Garage Accents"), Accent, shadows: false);
     }
 
+    /// <summary>One plinth with its glowing rim at <paramref name="parent"/>'s origin; a car stands at <see cref="PlinthHeight"/>.</summary>
+    public static void BuildPlinth(Transform parent, string name)
+    {
+        var body = new MeshBuilder();
+        body.AddCylinder(new Vector3(0f, PlinthHeight * 0.5f, 0f), PlinthRadius, PlinthHeight, Vector3.UnitY, new Color(0.24f, 0.25f, 0.29f), 40, new Color(0.42f, 0.44f, 0.49f));
+        var rim = new MeshBuilder();
+        rim.AddCylinder(new Vector3(0f, 0.03f, 0f), PlinthRadius + 0.08f, 0.05f, Vector3.UnitY, Color.White, 40);
+        Static(parent, name, body.ToMesh(name), Wall, shadows: true);
+        Static(parent, name + " Rim", rim.ToMesh(name + " Rim"), Accent, shadows: false);
+    }
+
     private static Material Glowing(string name, Color c, float intensity)
     {
         var m = new Material(name) { Color = c };

@@ -483,7 +483,27 @@ public static class PlayerPrefsManager
 
     internal static string ModificationUnlockedKey(int vehicle, ModificationType type, int item) => TypeName(type) + Num(item) + UNLOCKED + Num(vehicle);
 
-    internal static string ModificationSelectedKey(ModificationType type, int vehicle) => TypeName(type) + SELECTED + Num(vehicle);
+    internal static string ModificationSelectedKey(ModificationType type, int vehicle) =>
+        vehicle >= 0 && vehicle < MAXVEHICLES && (int)type >= 0 && (int)type < AllModificationTypes.Length
+            ? SelectedKeys[vehicle, (int)type]
+            : TypeName(type) + SELECTED + Num(vehicle);
+
+    // Made once: every car that wakes reads its five choices, and the menu's cars wake again each time they are shown.
+    private static readonly string[,] SelectedKeys = MakeSelectedKeys();
+
+    private static string[,] MakeSelectedKeys()
+    {
+        var keys = new string[MAXVEHICLES, AllModificationTypes.Length];
+        for (int v = 0; v < MAXVEHICLES; v++)
+        {
+            for (int t = 0; t < AllModificationTypes.Length; t++)
+            {
+                keys[v, t] = TypeName((ModificationType)t) + SELECTED + Num(v);
+            }
+        }
+
+        return keys;
+    }
 
     private static string TypeName(ModificationType type) => type switch
     {

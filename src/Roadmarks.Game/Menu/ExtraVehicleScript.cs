@@ -42,7 +42,8 @@ public sealed class ExtraVehicleScript : Behaviour
             return;
         }
 
-        timelineDir?.Play();
+        // A director plays its timeline from the start each time.
+        timelineDir?.Restart();
         SetShown(ExtraVehicles[counter], false);
         counter++;
         if (counter >= vehiclesCount)

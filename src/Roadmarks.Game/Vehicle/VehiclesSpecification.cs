@@ -302,6 +302,12 @@ public class VehiclesSpecification : Behaviour
         SetRenderers(flareMeshReverse, false);
     }
 
+    [NotCloned]
+    private Material? ownMaterial;
+
+    [NotCloned]
+    private readonly List<Material> paintSlots = new();
+
     protected override void OnEnable()
     {
         int v = vehProps?.indexOfVeh ?? 0;
@@ -313,7 +319,8 @@ public class VehiclesSpecification : Behaviour
 
         if (useInstantiatedMaterials && vehProps != null)
         {
-            var own = new Material(vehProps.carMat) { Name = vehProps.carMat.Name + " (own)" };
+            // One copy per vehicle, made the first time: a car shown again keeps its own body material.
+            Material own = ownMaterial ??= new Material(vehProps.carMat) { Name = vehProps.carMat.Name + " (own)" };
             foreach (MeshRenderer r in carBodyPaintMeshElement)
             {
                 if (r.Alive())
@@ -451,8 +458,10 @@ public class VehiclesSpecification : Behaviour
 
     private VehicleController? OwnController() => carController.Alive() ? carController : GetComponent<VehicleController>();
 
-    private IEnumerable<Material> PaintSlotMaterials()
+    // Filled anew on each call, so walking the paint materials allocates nothing (the menu's cars repaint each time they are shown).
+    private List<Material> PaintSlotMaterials()
     {
+        paintSlots.Clear();
         Material? last = null;
         foreach (MeshRenderer r in carBodyPaintMeshElement)
         {
@@ -460,9 +469,11 @@ public class VehiclesSpecification : Behaviour
             if (r.Alive() && r.Material is { } m && !ReferenceEquals(m, last))
             {
                 last = m;
-                yield return m;
+                paintSlots.Add(m);
             }
         }
+
+        return paintSlots;
     }
 
     private static void SetAt(List<GameObject> list, int i, bool on)

@@ -20,8 +20,12 @@ public static class GarageRig
             FreeLookCamera = cams.freelookVbaseCamera,
             Stand = ctx.Showroom.Stand,
             Spots = ctx.Showroom.Spots,
+            ShowAllCars = true,
         });
         ctx.Menu.garageController = garage;
+
+        // The featured plinth in the hall's front, which the main menu's slow circle round the stand passes.
+        GarageExtras.Build(garage.allVehicles!, new System.Numerics.Vector3(-8f, 0f, -7f), 200f);
         ctx.Menu.panelGerage = panel.GameObject;
     }
 }
