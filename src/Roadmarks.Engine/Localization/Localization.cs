@@ -108,7 +108,7 @@ public static class Localization
         return key;
     }
 
-    /// <summary>The text of <paramref name="key"/> with <c>{0}</c>, <c>{1}</c>... replaced by <paramref name="args"/>.</summary>
+    /// <summary>The text of <paramref name="key"/> with <c>{0}</c>, <c>{1}</c>... replaced by <paramref name="args"/> (a <see cref="TextKey"/> value shows as its text).</summary>
     public static string Format(string key, params object?[] args)
     {
         string pattern = Get(key);

@@ -49,7 +49,7 @@ public static class DrivingAidsHud
         gauge.Type = ImageType.Filled;
         gauge.FillMethod = FillMethod.Radial360;
         gauge.FillAmount = 1f;
-        UiFactory.CreateText(back.Transform, "Label", "NITRO", 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(120f, 40f) }, bold: true);
+        GameTexts.Follow(UiFactory.CreateText(back.Transform, "Label", string.Empty, 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(120f, 40f) }, bold: true), GameTexts.Nitro);
         Button press = back.GameObject.AddComponent<Button>();
         press.TargetGraphic = back;
         NosController nos = back.GameObject.AddComponent<NosController>();

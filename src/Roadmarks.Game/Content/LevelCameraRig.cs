@@ -4,6 +4,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Core;
 using Roadmarks.Game.Rules;
 using Roadmarks.Game.UiKit;
 using Roadmarks.Game.Vehicle;
@@ -47,7 +48,7 @@ public class LevelCameraRig : Behaviour
         rig.cameraManager = manager;
         rig.destination = destination;
 
-        Button button = UiFactory.CreateButton(hud.Transform, "Camera Button", "VIEW", null, UiPlace.TopLeft with { Offset = new(40f, -140f), Size = new(200f, 84f) }, new Color(0.06f, 0.09f, 0.16f, 0.72f));
+        Button button = GameTexts.Follow(UiFactory.CreateButton(hud.Transform, "Camera Button", "VIEW", null, UiPlace.TopLeft with { Offset = new(40f, -140f), Size = new(200f, 84f) }, new Color(0.06f, 0.09f, 0.16f, 0.72f)), GameTexts.View);
         button.GameObject.AddComponent<CameraChangeButton>();
         return rig;
     }

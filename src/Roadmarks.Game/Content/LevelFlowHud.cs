@@ -62,7 +62,7 @@ public static class LevelFlowHud
 
         Canvas top = UiFactory.CreateCanvas("Top Loading Canvas", TopLoadingSortOrder);
         Image cover = UiFactory.CreateImage(top.Transform, "Cover", null, Color.FromHex("#0B1226"), UiPlace.Stretch, takesHits: true);
-        UiFactory.CreateText(cover.Transform, "Label", "Loading...", UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(800f, 120f) }, bold: true);
+        GameTexts.Follow(UiFactory.CreateText(cover.Transform, "Label", string.Empty, UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Size = new(800f, 120f) }, bold: true), GameTexts.Loading);
         top.Enabled = false;
         gc.topLoadingCanvas = top;
     }
@@ -107,7 +107,7 @@ public static class LevelFlowHud
     {
         Image panel = UiFactory.CreatePanel(root, "Finish Hold", Glass, UiPlace.Top with { Offset = new(0f, -330f), Size = new(560f, 96f) });
         UiFactory.CreateImage(panel.Transform, "Flag", LevelFlowIcons.Flag, Color.White, UiPlace.Left with { Offset = new(18f, 0f), Size = new(64f, 64f) });
-        UiFactory.CreateText(panel.Transform, "Label", "Hold still in the finish", 30f, UiTheme.TextLight, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(100f, -8f), Size = new(440f, 40f) }, bold: true);
+        GameTexts.Follow(UiFactory.CreateText(panel.Transform, "Label", string.Empty, 30f, UiTheme.TextLight, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(100f, -8f), Size = new(440f, 40f) }, bold: true), GameTexts.HoldFinish);
         Image track = UiFactory.CreateImage(panel.Transform, "Track", BuiltInSprites.Pill, UiTheme.Track, UiPlace.BottomLeft with { Offset = new(100f, 16f), Size = new(436f, 26f) });
         track.Type = ImageType.Sliced;
         track.PreserveAspect = false;
@@ -162,7 +162,7 @@ public static class LevelFlowHud
     private static GameObject BuildCompleteScreen(Transform root, GameController gc, LevelCompleteUIManager complete)
     {
         (GameObject screen, Transform card) = Screen(root, "Level Complete Screen", new Vector2(1180f, 940f));
-        UiFactory.CreateText(card, "Title", "LEVEL COMPLETE", UiTheme.HeadingSize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -36f), Size = new(1000f, 84f) }, bold: true);
+        GameTexts.Follow(UiFactory.CreateText(card, "Title", string.Empty, UiTheme.HeadingSize, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -36f), Size = new(1000f, 84f) }, bold: true), GameTexts.LevelComplete);
 
         // Three stars, the middle one raised; dim outlines stay where a star is not earned.
         RectTransform stars = UiFactory.CreateElement(card, "Stars", UiPlace.Top with { Offset = new(0f, -130f), Size = new(520f, 170f) });
@@ -190,11 +190,11 @@ public static class LevelFlowHud
         Button doubleButton = offer.GameObject.AddComponent<Button>();
         doubleButton.TargetGraphic = offer;
         UiFactory.CreateImage(offer.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Left with { Offset = new(16f, 0f), Size = new(50f, 50f) });
-        UiFactory.CreateText(offer.Transform, "Label", "x2 COINS  (watch an ad)", 24f, UiTheme.TextDark, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(80f, 0f), Size = new(330f, 60f) }, bold: true).Wrap = false;
+        GameTexts.Follow(UiFactory.CreateText(offer.Transform, "Label", string.Empty, 24f, UiTheme.TextDark, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(80f, 0f), Size = new(330f, 60f) }, bold: true), GameTexts.DoubleCoins).Wrap = false;
         doubleButton.OnClick.AddListener(gc.DoubleRewardNEW);
         doubleButton.OnClick.AddListener(() => offer.GameObject.SetActive(false));
 
-        Buttons(card, ("MENU", Muted, gc.GoToMenu), ("RESTART", UiTheme.PrimaryDark, gc.Restart), ("NEXT LEVEL", UiTheme.Success, gc.GoToNextLevel));
+        Buttons(card, ("MENU", GameTexts.Menu, Muted, gc.GoToMenu), ("RESTART", GameTexts.Restart, UiTheme.PrimaryDark, gc.Restart), ("NEXT LEVEL", GameTexts.NextLevel, UiTheme.Success, gc.GoToNextLevel));
 
         complete.RewardedAdCompletePanel = BuildDoubleConfirmation(screen.Transform, complete);
         return screen;
@@ -206,8 +206,8 @@ public static class LevelFlowHud
         UiFactory.CreateShadow(dim.Transform, "Shadow", UiPlace.Center with { Size = new(720f, 380f) });
         Image card = UiFactory.CreatePanel(dim.Transform, "Card", Card, UiPlace.Center with { Size = new(720f, 380f) });
         UiFactory.CreateImage(card.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Top with { Offset = new(0f, -30f), Size = new(100f, 100f) });
-        UiFactory.CreateText(card.Transform, "Body", "Your level coins are doubled!", 40f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, 0f), Size = new(640f, 70f) }, bold: true);
-        UiFactory.CreateButton(card.Transform, "Collect", "COLLECT", complete.CloseRewardedAdCompletePanel, UiPlace.Bottom with { Offset = new(0f, 36f), Size = new(320f, 84f) }, UiTheme.Success);
+        GameTexts.Follow(UiFactory.CreateText(card.Transform, "Body", string.Empty, 40f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, 0f), Size = new(640f, 70f) }, bold: true), GameTexts.CoinsDoubled);
+        GameTexts.Follow(UiFactory.CreateButton(card.Transform, "Collect", "COLLECT", complete.CloseRewardedAdCompletePanel, UiPlace.Bottom with { Offset = new(0f, 36f), Size = new(320f, 84f) }, UiTheme.Success), GameTexts.Collect);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
@@ -215,10 +215,10 @@ public static class LevelFlowHud
     private static GameObject BuildFailScreen(Transform root, GameController gc)
     {
         (GameObject screen, Transform card) = Screen(root, "Level Failed Screen", new Vector2(960f, 560f));
-        UiFactory.CreateText(card, "Title", "LEVEL FAILED", UiTheme.HeadingSize, UiTheme.Danger, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -44f), Size = new(860f, 84f) }, bold: true);
-        UiFactory.CreateText(card, "Body", "Try again, or skip this level by watching an ad.", UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -150f), Size = new(860f, 110f) });
-        UiFactory.CreateButton(card, "Skip", "SKIP LEVEL", gc.SkipCallAd, UiPlace.Bottom with { Offset = new(0f, 150f), Size = new(380f, 76f) }, UiTheme.Accent, UiTheme.TextDark);
-        Buttons(card, ("MENU", Muted, gc.GoToMenu), ("RESTART", UiTheme.Success, gc.Restart));
+        GameTexts.Follow(UiFactory.CreateText(card, "Title", string.Empty, UiTheme.HeadingSize, UiTheme.Danger, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -44f), Size = new(860f, 84f) }, bold: true), GameTexts.LevelFailed);
+        GameTexts.Follow(UiFactory.CreateText(card, "Body", string.Empty, UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -150f), Size = new(860f, 110f) }), GameTexts.FailedBody);
+        GameTexts.Follow(UiFactory.CreateButton(card, "Skip", "SKIP LEVEL", gc.SkipCallAd, UiPlace.Bottom with { Offset = new(0f, 150f), Size = new(380f, 76f) }, UiTheme.Accent, UiTheme.TextDark), GameTexts.SkipLevel);
+        Buttons(card, ("MENU", GameTexts.Menu, Muted, gc.GoToMenu), ("RESTART", GameTexts.Restart, UiTheme.Success, gc.Restart));
         return screen;
     }
 
@@ -226,9 +226,9 @@ public static class LevelFlowHud
     {
         (GameObject screen, Transform card) = Screen(root, "Pause Screen", new Vector2(860f, 560f));
         UiFactory.CreateImage(card, "Icon", LevelFlowIcons.Pause, UiTheme.TextLight, UiPlace.Top with { Offset = new(0f, -40f), Size = new(90f, 90f) });
-        UiFactory.CreateText(card, "Title", "PAUSED", UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -140f), Size = new(760f, 84f) }, bold: true);
-        UiFactory.CreateButton(card, "Resume", "RESUME", gc.ResumeGame, UiPlace.Bottom with { Offset = new(0f, 150f), Size = new(420f, 84f) }, UiTheme.Success);
-        Buttons(card, ("MENU", Muted, gc.GoToMenu), ("RESTART", UiTheme.PrimaryDark, gc.Restart));
+        GameTexts.Follow(UiFactory.CreateText(card, "Title", string.Empty, UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -140f), Size = new(760f, 84f) }, bold: true), GameTexts.Paused);
+        GameTexts.Follow(UiFactory.CreateButton(card, "Resume", "RESUME", gc.ResumeGame, UiPlace.Bottom with { Offset = new(0f, 150f), Size = new(420f, 84f) }, UiTheme.Success), GameTexts.Resume);
+        Buttons(card, ("MENU", GameTexts.Menu, Muted, gc.GoToMenu), ("RESTART", GameTexts.Restart, UiTheme.PrimaryDark, gc.Restart));
         return screen;
     }
 
@@ -240,10 +240,10 @@ public static class LevelFlowHud
         cover.PreserveAspect = false;
         cover.Type = ImageType.Simple;
         UiFactory.CreateImage(cover.Transform, "Shade", null, new Color(0.02f, 0.04f, 0.09f, 0.45f), UiPlace.Stretch);
-        UiFactory.CreateText(cover.Transform, "Loading", "Loading...", UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 120f), Size = new(900f, 90f) }, bold: true);
+        GameTexts.Follow(UiFactory.CreateText(cover.Transform, "Loading", string.Empty, UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 120f), Size = new(900f, 90f) }, bold: true), GameTexts.Loading);
 
         Image objectives = UiFactory.CreatePanel(cover.Transform, "Objectives", Card, UiPlace.Center with { Offset = new(0f, 60f), Size = new(1100f, 300f) });
-        UiFactory.CreateText(objectives.Transform, "Heading", "NEXT OBJECTIVE", 34f, UiTheme.Accent, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(260f, -24f), Size = new(800f, 50f) }, bold: true);
+        GameTexts.Follow(UiFactory.CreateText(objectives.Transform, "Heading", string.Empty, 34f, UiTheme.Accent, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(260f, -24f), Size = new(800f, 50f) }, bold: true), GameTexts.NextObjective);
         Image icon = UiFactory.CreateImage(objectives.Transform, "Icon", LevelFlowIcons.Flag, Color.White, UiPlace.Left with { Offset = new(50f, 0f), Size = new(170f, 170f) });
         Text text = UiFactory.CreateText(objectives.Transform, "Objective", string.Empty, UiTheme.BodySize, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.TopLeft with { Offset = new(260f, -86f), Size = new(800f, 190f) });
         ObjectiveScript objective = objectives.GameObject.AddComponent<ObjectiveScript>();
@@ -252,7 +252,7 @@ public static class LevelFlowHud
         objective.nextLevelIconInstructions = icon;
         gc.objectiveScript = objective;
 
-        Text hint = UiFactory.CreateText(cover.Transform, "Instruction", "Start the engine (I) and fasten the seat belt (B) before you drive off.", 32f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, -150f), Size = new(1300f, 60f) });
+        Text hint = GameTexts.Follow(UiFactory.CreateText(cover.Transform, "Instruction", string.Empty, 32f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(0f, -150f), Size = new(1300f, 60f) }), GameTexts.StartHint);
         gc.loadingInstruction = hint.GameObject;
         cover.GameObject.AddComponent<LoadingScreenRefs>().objectives = objectives.GameObject;
         cover.GameObject.SetActive(false);
@@ -270,7 +270,7 @@ public static class LevelFlowHud
         return (dim.GameObject, card.Transform);
     }
 
-    private static void Buttons(Transform card, params (string Label, Color Color, Action OnClick)[] buttons)
+    private static void Buttons(Transform card, params (string Name, string Key, Color Color, Action OnClick)[] buttons)
     {
         const float width = 300f;
         const float gap = 36f;
@@ -278,8 +278,8 @@ public static class LevelFlowHud
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -(total * 0.5f) + (width * 0.5f) + (i * (width + gap));
-            (string label, Color color, Action onClick) = buttons[i];
-            UiFactory.CreateButton(card, label, label, onClick, UiPlace.Bottom with { Offset = new(x, 40f), Size = new(width, 84f) }, color);
+            (string name, string key, Color color, Action onClick) = buttons[i];
+            GameTexts.Follow(UiFactory.CreateButton(card, name, name, onClick, UiPlace.Bottom with { Offset = new(x, 40f), Size = new(width, 84f) }, color), key);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.UI;
@@ -61,7 +62,7 @@ public sealed class LoadingProgressView : Behaviour
         if (percent != shownPercent && EngineObject.IsAlive(Label))
         {
             shownPercent = percent;
-            Label.Value = "Loading… " + percent.ToString(CultureInfo.InvariantCulture) + "%";
+            Label.Value = Localization.Format(GameTexts.LoadingPercent, percent);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.UI;
@@ -164,7 +165,7 @@ public class LevelCompleteUIManager : GameEventListener
     {
         if (coinsText != null)
         {
-            coinsText.Value = string.Format(CultureInfo.InvariantCulture, "Total Coins : {0}", total);
+            coinsText.Value = Localization.Format(GameTexts.TotalCoins, total);
         }
     }
 }

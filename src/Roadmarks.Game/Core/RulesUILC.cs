@@ -24,7 +24,7 @@ public class RulesUILC : Behaviour
 
         if (rulesText != null)
         {
-            rulesText.Value = rules.text;
+            rulesText.Value = GameTexts.Rule(rules.text);
         }
 
         string? face = rules.value ? manager?.happyEmoji : manager?.angryEmoji;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
+using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Level;
 
@@ -29,12 +30,12 @@ public class LevelObjectiveBanner : Behaviour
 
         if (title != null)
         {
-            title.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", info.levelNumber + 1);
+            GameTexts.Follow(title, GameTexts.LevelNumber, info.levelNumber + 1);
         }
 
         if (objective != null)
         {
-            objective.Value = info.levelTextInfo;
+            GameTexts.Follow(objective, info.levelText);
         }
 
         Invoke(nameof(Hide), showSeconds);

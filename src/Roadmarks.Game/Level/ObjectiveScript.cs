@@ -1,5 +1,6 @@
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
+using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Level;
 
@@ -23,7 +24,7 @@ public class ObjectiveScript : Behaviour
     {
         if (nextLevelInstructions != null)
         {
-            nextLevelInstructions.Value = info.levelTextInfo;
+            GameTexts.Follow(nextLevelInstructions, info.levelText);
         }
 
         if (info.levelImage != null && Sprites.IsRegistered(info.levelImage))

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Audio;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
@@ -86,7 +87,7 @@ public partial class InstructionsScript : Behaviour
     /// <summary>The stunt mode, when the level is a stunt level (its controller comes with stunts).</summary>
     public IStuntFalls? stuntsModeController;
 
-    private readonly Dictionary<(string, int, bool), (string, string)> texts = new();
+    private readonly Dictionary<(string, int, bool, int), (string, string)> texts = new();
 
     /// <summary>The last message shown, for the log and the tests.</summary>
     public string LastMessage { get; private set; } = string.Empty;
@@ -174,14 +175,16 @@ public partial class InstructionsScript : Behaviour
     // Each rule's label and log line are made once and reused: results come while driving.
     private (string Label, string LogLine) Texts(string toState, int score, bool success)
     {
-        if (!texts.TryGetValue((toState, score, success), out (string, string) made))
+        int language = Localization.LanguageIndex;
+        if (!texts.TryGetValue((toState, score, success, language), out (string, string) made))
         {
             string number = score.ToString(CultureInfo.InvariantCulture);
+            string shown = GameTexts.Rule(toState);
             string label = success
-                ? toState + " : <color=Green>+ " + number + "</color>"
-                : toState + " : <color=Red>- " + number + "</color>";
+                ? shown + " : <color=Green>+ " + number + "</color>"
+                : shown + " : <color=Red>- " + number + "</color>";
             made = (label, "Rule " + (success ? "kept" : "broken") + ": " + toState + " (" + (success ? "+" : "-") + number + ")");
-            texts[(toState, score, success)] = made;
+            texts[(toState, score, success, language)] = made;
         }
 
         return made;

@@ -25,7 +25,7 @@ public static class LoadingScene
         AA_StartLoadingScreen screen = new GameObject(ScreenObjectName).AddComponent<AA_StartLoadingScreen>();
         screen.menuIndex = GameScenes.Menu;
         screen.delay = Delay;
-        LoadingScreenUi.Build(screen, GameRandom.Cosmetic.Next(LoadingScreenUi.Hints.Length));
+        LoadingScreenUi.Build(screen, GameRandom.Cosmetic.Next(LoadingScreenUi.Hints.Count));
         new GameObject("AnalyticsKV").AddComponent<AnalyticsKV>();
     }
 }

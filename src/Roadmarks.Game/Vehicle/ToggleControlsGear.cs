@@ -1,8 +1,10 @@
 using Roadmarks.Engine;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Storage;
 using Roadmarks.Engine.UI;
 using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Core;
 
 namespace Roadmarks.Game.Vehicle;
 
@@ -21,6 +23,9 @@ public class ToggleControlsGear : Behaviour
 
     /// <summary>Shows the mode's name.</summary>
     public Text? gearText;
+
+    [NotCloned]
+    private Action<string>? onLanguageChanged;
 
     public Sprite? manualSprite;
 
@@ -93,9 +98,9 @@ public class ToggleControlsGear : Behaviour
     /// <summary>The mode's name.</summary>
     public string GetGearCurrent() => oldIndex switch
     {
-        0 => "Manual Gear",
-        1 => "Semi auto Gear",
-        _ => "Automatic Gear",
+        0 => Localization.Get(GameTexts.GearManual),
+        1 => Localization.Get(GameTexts.GearSemi),
+        _ => Localization.Get(GameTexts.GearAuto),
     };
 
     /// <summary>The mode's picture.</summary>
@@ -111,6 +116,24 @@ public class ToggleControlsGear : Behaviour
     {
         GearboxGUI();
         FixControllerSettings(oldIndex);
+        onLanguageChanged ??= _ => ShowModeName();
+        Localization.LanguageChanged += onLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onLanguageChanged != null)
+        {
+            Localization.LanguageChanged -= onLanguageChanged;
+        }
+    }
+
+    private void ShowModeName()
+    {
+        if (gearText.Alive())
+        {
+            gearText.Value = GetGearCurrent();
+        }
     }
 
     protected override void Start()

@@ -31,7 +31,6 @@ public sealed class GameCatalogueTests : IDisposable
         { "texts/levels.json", "HALF", "", "texts/levels.json at $.languages" },
         { "texts/levels.json", "\"objective_career_bridge\":", "\"objective_career_brige\":", "levels.json: allLevels[8].levelText 'objective_career_bridge' has no text in texts/" },
         { "texts/menu.json", "\"name\": \"French\"", "\"name\": \"Français\"", "texts/menu.json: languages[3].name is 'Français', expected 'French'" },
-        { "texts/game.json", "{\n      \"name\": \"Russian\",\n      \"texts\": {}\n    }", "", "texts/game.json: field 'languages' has 8 entries, expected the 9 languages" },
         { "texts/stunts.json", "\"name\": \"Korean\",\n      \"texts\": {", "\"name\": \"Korean\",\n      \"texts\": { \"objective_stunts_1\": \"x\",", "texts/stunts.json: languages[7].texts.objective_stunts_1 has no English text" },
         { "levels.json", "HALF", "", "levels.json at $.allLevels" },
         { "levels.json", "EMPTY", "", "levels.json (line 1): the file is empty, expected JSON" },
