@@ -4,7 +4,7 @@ namespace Roadmarks.Bench;
 
 public static class Program
 {
-    /// <summary>Benchmarks by BenchmarkDotNet's switcher; "soak [seconds]" runs the traffic soak instead; "shop-alloc" prints the shop frame's bytes per frame.</summary>
+    /// <summary>Benchmarks by BenchmarkDotNet's switcher; "soak [seconds]" runs the traffic soak instead; "shop-alloc" prints the shop frame's bytes per frame; "traffic-frame" the traffic frame's time and bytes.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "soak")
@@ -18,6 +18,28 @@ public static class Program
             shop.Setup();
             Console.WriteLine("shop frame: " + shop.AllocatedPerFrame(600) + " B per frame");
             shop.Cleanup();
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == "traffic-frame")
+        {
+            // A quick look without BenchmarkDotNet: mean time and bytes per traffic frame over 3000 frames.
+            var bench = new TrafficFrameBench();
+            bench.Setup();
+            for (int round = 0; round < 3; round++)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                for (int i = 0; i < 3000; i++)
+                {
+                    bench.OneTrafficFrame();
+                }
+
+                clock.Stop();
+                Console.WriteLine($"traffic frame: {bench.ActiveCars} cars, {clock.Elapsed.TotalMilliseconds / 3000:0.000} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 3000.0:0.0} B a frame");
+            }
+
+            bench.Cleanup();
             return 0;
         }
 

@@ -19,7 +19,7 @@ public static class TrafficScene
     public const string Name = "Traffic";
 
     /// <summary>Metres of route per car when the groups are laid out.</summary>
-    public const float Spacing = 110f;
+    public const float Spacing = 85f;
 
     /// <summary>Cars within this many metres of each other in one lane at layout: the later one is left out.</summary>
     public const float MinGap = 9f;
@@ -29,7 +29,7 @@ public static class TrafficScene
         _ = scene;
         var root = new GameObject("Traffic");
         TrafficController controller = root.AddComponent<TrafficController>();
-        controller.FarDistanceOfTraffic = 250 * 250;
+        controller.FarDistanceOfTraffic = 300 * 300;
         controller.toReduceTraffic = true;
         CityRoadNetwork.BuildLanes(root.Transform);
 

@@ -25,6 +25,7 @@ public partial class KV_TrafficAI
 
     protected override void FixedUpdate()
     {
+        RunDueLightCheckEnds();
         bool blocked = false;
         KV_TrafficAI? nearestCar = null;
         float nearest = float.MaxValue;

@@ -101,6 +101,9 @@ public partial class KV_TrafficAI : Behaviour, ITriggerListener, ICollisionListe
 
     public float maxSpeedCap = 100f;
 
+    /// <summary>Seconds a car drives on through a junction, whatever its light shows, after a light check.</summary>
+    public const float LightCheckSeconds = 10f;
+
     /// <summary>Seconds a car of a standing ring ignores the car it waited for.</summary>
     public const float PassThroughSeconds = 2.5f;
 
@@ -110,6 +113,9 @@ public partial class KV_TrafficAI : Behaviour, ITriggerListener, ICollisionListe
     private float passThroughUntil;
     private Rigidbody? body;
     private readonly List<(MeshRenderer Renderer, Material? Own)> wheelRenderers = new(4);
+    private readonly float[] closeAt = new float[4];
+    private int closeStart;
+    private int closeCount;
 
     /// <summary>The AI car whose body blocked this one in the last physics step, if any.</summary>
     public KV_TrafficAI? BlockingCar => blockingCar;
@@ -352,7 +358,7 @@ public partial class KV_TrafficAI : Behaviour, ITriggerListener, ICollisionListe
         else if (go.Tag == "trafficLightAICheck")
         {
             trafficLightDetect = true;
-            Invoke(nameof(CloseTrafficLightDetect), 10f);
+            ScheduleCloseTrafficLightDetect(Time.GameTime + LightCheckSeconds);
         }
 
         if (useGoThrough && go.Tag == "Player")
@@ -387,6 +393,31 @@ public partial class KV_TrafficAI : Behaviour, ITriggerListener, ICollisionListe
     }
 
     private void CloseTrafficLightDetect() => trafficLightDetect = false;
+
+    // Each light check ends 10 s after it began, as its own delayed call would, kept in a small ring so
+    // that a car passing check after check allocates nothing.
+    private void ScheduleCloseTrafficLightDetect(float at)
+    {
+        if (closeCount == closeAt.Length)
+        {
+            // Four checks within 10 s: the oldest end is dropped, the flag then waits for the next one.
+            closeStart = (closeStart + 1) % closeAt.Length;
+            closeCount--;
+        }
+
+        closeAt[(closeStart + closeCount) % closeAt.Length] = at;
+        closeCount++;
+    }
+
+    private void RunDueLightCheckEnds()
+    {
+        while (closeCount > 0 && Time.GameTime >= closeAt[closeStart])
+        {
+            closeStart = (closeStart + 1) % closeAt.Length;
+            closeCount--;
+            CloseTrafficLightDetect();
+        }
+    }
 
     private void ResetIntensity()
     {

@@ -77,6 +77,26 @@ public sealed class TweenUiTests
         Assert.Equal(0f, flare.Brightness, 0.001f);
         host.Step(60);
         Assert.Equal(0f, flare.Brightness);
+
+        // Switched on and off again it pulses and fades as before, without making new tweens.
+        int tweens = Tween.ActiveCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float lowest = 5f, highest = 0f;
+        for (int round = 0; round < 3; round++)
+        {
+            pulse.Enabled = true;
+            host.Step(30);
+            highest = Math.Max(highest, flare.Brightness);
+            pulse.Enabled = false;
+            host.Step(31);
+            lowest = Math.Min(lowest, flare.Brightness);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(highest, 4f, 5.01f);
+        Assert.Equal(0f, lowest, 0.001f);
+        Assert.Equal(0, allocated);
+        Assert.Equal(tweens, Tween.ActiveCount);
     }
 
     [Fact]

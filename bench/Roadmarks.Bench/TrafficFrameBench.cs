@@ -1,0 +1,88 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Roadmarks.Engine.Hosting;
+using Roadmarks.Engine.Physics;
+using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Vehicles;
+using Roadmarks.Game.Core;
+using Roadmarks.Game.Scenes;
+using Roadmarks.Game.Traffic;
+
+namespace Roadmarks.Bench;
+
+/// <summary>
+/// One headless frame of the town with traffic: the mixed exam level (all ten routes) with the player's car
+/// held 30 m above the central junction, so the cars within the culling distance (some 60-70 of them) all
+/// drive: physics, the cars' rays, their splines, lamps and triggers, the lights and the rules. The
+/// frame must take at most 1.5 ms and allocate nothing once the level runs.
+/// </summary>
+[MemoryDiagnoser]
+public class TrafficFrameBench
+{
+    /// <summary>Frames before measuring: past the first culling runs, every pool and list grown.</summary>
+    public const int WarmUpFrames = 1800;
+
+    private GameHost host = null!;
+    private string saveDirectory = null!;
+
+    /// <summary>Cars active when measuring starts.</summary>
+    public int ActiveCars { get; private set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameCatalogue.LoadShared();
+        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
+        BuildTable table = GameScenes.CreateBuildTable();
+        table.Register(5, "Empty", _ => { });
+        host = new GameHost(new HostOptions { StartScene = 5, SaveDirectory = saveDirectory, LogToConsole = false, Seed = 3 }, table);
+        host.Start();
+        using (host.Enter())
+        {
+            PlayerPrefsManager.SetSelectedLevel(TrafficSoak.Level);
+            SceneManager.LoadScene(GameScenes.Level);
+        }
+
+        host.Step(2);
+        using (host.Enter())
+        {
+            VehicleController car = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("no player car");
+            car.GetComponent<Rigidbody>()!.IsKinematic = true;
+            car.Transform.Position = new Vector3(0f, 30f, 0f);
+        }
+
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            host.Step();
+        }
+
+        using (host.Enter())
+        {
+            ActiveCars = TrafficController.Instance!.AllVehicles.Count(c => c.GameObject.ActiveInHierarchy);
+        }
+
+        if (ActiveCars < 60)
+        {
+            throw new InvalidOperationException($"only {ActiveCars} cars drive near the player");
+        }
+
+        Console.WriteLine($"// {ActiveCars} AI cars active");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        try
+        {
+            Directory.Delete(saveDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+
+    [Benchmark]
+    public void OneTrafficFrame() => host.Step();
+}
