@@ -122,7 +122,10 @@ public class StuntsModeController : Behaviour, IStuntFalls
 
         if (lastCp != null)
         {
-            lastCp.toAssign = StartCheckVehicleSelected._instanceStartCheckVehicle?.instantiationPoint?.GameObject;
+            // The spawner sits on the controller's object and has not woken yet; the level controller has
+            // already handed it the spawn point.
+            StartCheckVehicleSelected? spawner = gameController?.GetComponent<StartCheckVehicleSelected>() ?? StartCheckVehicleSelected._instanceStartCheckVehicle;
+            lastCp.toAssign = spawner?.instantiationPoint?.GameObject;
         }
 
         currentLevel = theLevel;
