@@ -12,7 +12,7 @@ namespace Roadmarks.Game.Content;
 public static class MenuListsUi
 {
     /// <summary>A mode card's size and the gap between cards.</summary>
-    public static readonly Vector2 ModeCell = new(320f, 400f);
+    public static readonly Vector2 ModeCell = new(330f, 400f);
 
     /// <summary>A level card's size.</summary>
     public static readonly Vector2 LevelCell = new(280f, 220f);
@@ -75,7 +75,7 @@ public static class MenuListsUi
         (Button button, Image panel, ButtonShine shine) = MenuUiParts.CardButton(parent, mode + " Mode", ModeCell);
         Transform card = panel.Transform;
         UiFactory.CreateImage(card, "Icon", icon, Color.White, UiPlace.Top with { Offset = new(0f, -30f), Size = new(190f, 190f) });
-        MenuUiParts.Label(card, "Name", text, 46f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -236f), Size = new(300f, 64f) }, bold: true);
+        MenuUiParts.Label(card, "Name", text, 42f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -236f), Size = new(310f, 64f) }, bold: true);
 
         ChapterButton chapter = button.GameObject.AddComponent<ChapterButton>();
         chapter.ChapterNumber = mode;
@@ -87,8 +87,7 @@ public static class MenuListsUi
         {
             chapter.lowestCountLevel = levels[0].levelNumber;
             chapter.highestCountLevel = levels[^1].levelNumber + 1;
-            UiFactory.CreateImage(card, "Star", BuiltInSprites.Star, UiTheme.Accent, UiPlace.Bottom with { Offset = new(-118f, 38f), Size = new(44f, 44f) });
-            Text stars = UiFactory.CreateText(card, "Stars", string.Empty, 30f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Bottom with { Offset = new(22f, 36f), Size = new(230f, 50f) });
+            Text stars = UiFactory.CreateText(card, "Stars", string.Empty, 29f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 36f), Size = new(316f, 50f) });
             stars.Wrap = false;
             chapter.starText = stars;
         }
@@ -98,7 +97,7 @@ public static class MenuListsUi
         // The notice a closed mode's press shows: which career level opens it.
         Image notice = UiFactory.CreatePanel(card, "Locked Notice", UiTheme.Danger, UiPlace.Bottom with { Offset = new(0f, 20f), Size = new(300f, 84f) }, BuiltInSprites.Pill);
         notice.RaycastTarget = false;
-        Text hint = UiFactory.CreateText(notice.Transform, "Text", MenuTexts.Format(MenuTexts.ModeLockedHint, required), 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
+        Text hint = MenuTexts.Show(UiFactory.CreateText(notice.Transform, "Text", string.Empty, 26f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true), MenuTexts.ModeLockedHint, required);
         hint.RectTransform.StretchToParent(12f, 0f, 12f, 0f);
         notice.GameObject.SetActive(false);
         chapter.LockPressedGO = notice.GameObject;
@@ -170,7 +169,7 @@ public static class MenuListsUi
     {
         (Button button, Image panel, _) = MenuUiParts.CardButton(parent, name, new Vector2(360f, 320f));
         UiFactory.CreateImage(panel.Transform, "Icon", icon, Color.White, UiPlace.Top with { Offset = new(0f, -30f), Size = new(170f, 170f) });
-        Text label = MenuUiParts.Label(panel.Transform, "Name", text, 38f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 40f), Size = new(330f, 70f) }, bold: true);
+        Text label = MenuUiParts.Label(panel.Transform, "Name", text, 34f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Bottom with { Offset = new(0f, 30f), Size = new(330f, 90f) }, bold: true);
         label.Wrap = true;
         button.OnClick.AddListener(onClick);
     }

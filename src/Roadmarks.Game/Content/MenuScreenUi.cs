@@ -116,13 +116,13 @@ public static class MenuScreenUi
         Canvas canvas = UiFactory.CreateCanvas("LearnAndEarnCanvas", 1);
         RectTransform screen = MenuUiParts.Screen(canvas.Transform, "Learn And Earn");
         Image card = UiFactory.CreatePanel(screen.Transform, "Learn And Earn Card", MenuUiParts.Card, UiPlace.BottomRight);
-        MenuUiParts.Responsive(card.RectTransform, UiPlace.BottomRight with { Offset = new(-40f, 60f), Size = new(560f, 230f) }, UiPlace.Top with { Offset = new(0f, -580f), Size = new(900f, 200f) });
+        MenuUiParts.Responsive(card.RectTransform, UiPlace.BottomRight with { Offset = new(-40f, 60f), Size = new(640f, 250f) }, UiPlace.Top with { Offset = new(0f, -580f), Size = new(900f, 200f) });
         card.RaycastTarget = false;
         UiFactory.CreateImage(card.Transform, "Icon", MenuIcons.LearnAndEarn, Color.White, UiPlace.Left with { Offset = new(24f, 0f), Size = new(150f, 150f) });
-        Text title = MenuUiParts.Label(card.Transform, "Title", MenuTexts.LearnTitle, 44f, UiTheme.Accent, TextAnchor.MiddleLeft, UiPlace.Stretch, bold: true);
+        Text title = MenuUiParts.Label(card.Transform, "Title", MenuTexts.LearnTitle, 40f, UiTheme.Accent, TextAnchor.MiddleLeft, UiPlace.Stretch, bold: true);
         title.RectTransform.StretchToParent(196f, 0f, 24f, 20f);
         title.Alignment = TextAnchor.UpperLeft;
-        Text body = MenuUiParts.Label(card.Transform, "Body", MenuTexts.LearnBody, 30f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Stretch);
+        Text body = MenuUiParts.Label(card.Transform, "Body", MenuTexts.LearnBody, 29f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Stretch);
         body.Wrap = true;
         body.RectTransform.StretchToParent(196f, 20f, 24f, 80f);
         return canvas;

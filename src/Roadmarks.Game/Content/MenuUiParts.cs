@@ -32,9 +32,9 @@ public static class MenuUiParts
     /// <summary>A text read from the menu's texts by <paramref name="key"/>.</summary>
     public static Text Label(Transform parent, string name, string key, float size, Color color, TextAnchor anchor, UiPlace place, bool bold = false)
     {
-        Text t = UiFactory.CreateText(parent, name, MenuTexts.Get(key), size, color, anchor, place, bold);
+        Text t = UiFactory.CreateText(parent, name, string.Empty, size, color, anchor, place, bold);
         t.Wrap = false;
-        return t;
+        return MenuTexts.Show(t, key);
     }
 
     /// <summary>A screen's heading, on the row of the back button and the coins.</summary>
@@ -97,8 +97,10 @@ public static class MenuUiParts
     /// <summary>A pill button with a text by key, tied to a menu button kind when <paramref name="kind"/> is given.</summary>
     public static Button Pill(Transform parent, string name, string key, UiPlace place, Color color, Action? onClick, Color? labelColor = null)
     {
-        Button b = UiFactory.CreateButton(parent, name, MenuTexts.Get(key), onClick, place, color, labelColor);
-        LabelOf(b).FontSize = Math.Min(UiTheme.BodySize, place.Size.Y * 0.42f);
+        Button b = UiFactory.CreateButton(parent, name, string.Empty, onClick, place, color, labelColor);
+        Text label = LabelOf(b);
+        label.FontSize = Math.Min(UiTheme.BodySize, place.Size.Y * 0.42f);
+        MenuTexts.Show(label, key);
         return b;
     }
 

@@ -50,7 +50,7 @@ public sealed class ChapterButton : Behaviour
         button?.OnClick.AddListener(click);
         if (EngineObject.IsAlive(starText))
         {
-            starText.Value = MenuTexts.Format(MenuTexts.StarsLine, starsCount(), totalStars());
+            MenuTexts.Show(starText, MenuTexts.StarsLine, starsCount(), totalStars());
         }
 
         CheckModeStatus();

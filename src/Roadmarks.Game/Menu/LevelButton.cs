@@ -55,7 +55,7 @@ public sealed class LevelButton : Behaviour
 
         if (EngineObject.IsAlive(textLevelName))
         {
-            textLevelName.Value = MenuTexts.Format(MenuTexts.LevelLine, levelInfo.levelNumber + 1);
+            MenuTexts.Show(textLevelName, MenuTexts.LevelLine, levelInfo.levelNumber + 1);
         }
 
         CheckLevelStatus();

@@ -1,81 +1,55 @@
-using System.Globalization;
+using Roadmarks.Engine.Localization;
+using Roadmarks.Engine.UI;
 
 namespace Roadmarks.Game.Menu;
 
-/// <summary>The menu's text keys and the one place the menu looks its texts up.</summary>
+/// <summary>The keys of every text the menu shows (assets/texts/menu.json) and the one place it looks them up.</summary>
 public static class MenuTexts
 {
-    public const string Play = "menu_play";
-    public const string Settings = "menu_settings";
-    public const string Minigames = "menu_minigames";
-    public const string FreeCoins = "menu_free_coins";
-    public const string MoreGames = "menu_more_games";
-    public const string Exit = "menu_exit";
-    public const string Tagline = "menu_tagline";
-    public const string LearnTitle = "menu_learn_title";
-    public const string LearnBody = "menu_learn_body";
-    public const string ChooseMode = "menu_choose_mode";
-    public const string ModeCareer = "menu_mode_career";
-    public const string ModeParking = "menu_mode_parking";
-    public const string ModeStunts = "menu_mode_stunts";
-    public const string ModeFreeRoam = "menu_mode_free_roam";
-    public const string ModeOnline = "menu_mode_online";
-    public const string ModeLockedHint = "menu_mode_locked_hint";
-    public const string StarsLine = "menu_stars_line";
-    public const string LevelLine = "menu_level_line";
-    public const string ComingSoon = "menu_coming_soon";
-    public const string Loading = "menu_loading";
-    public const string FreeCoinsHeader = "menu_free_coins_header";
-    public const string FreeCoinsBody = "menu_free_coins_body";
-    public const string MinigameOneTouch = "menu_minigame_one_touch";
-    public const string MinigamePuzzle = "menu_minigame_puzzle";
-    public const string PromoFirst = "menu_promo_first";
-    public const string PromoSecond = "menu_promo_second";
-    public const string MinigamesTitle = "menu_minigames_title";
-    public const string GarageTitle = "menu_garage_title";
-    public const string SettingsTitle = "menu_settings_title";
-    public const string Back = "menu_back";
-
-    // English until the game's text tables carry the menu's file.
-    private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
-    {
-        [Play] = "PLAY",
-        [Settings] = "SETTINGS",
-        [Minigames] = "MINIGAMES",
-        [FreeCoins] = "FREE COINS",
-        [MoreGames] = "MORE GAMES",
-        [Exit] = "EXIT",
-        [Tagline] = "Learn the rules of the road, one drive at a time.",
-        [LearnTitle] = "Learn & Earn",
-        [LearnBody] = "Every rule you keep pays coins. Spend them on new cars and paint.",
-        [ChooseMode] = "Choose a mode",
-        [ModeCareer] = "Career",
-        [ModeParking] = "Parking",
-        [ModeStunts] = "Stunts",
-        [ModeFreeRoam] = "Free Roam",
-        [ModeOnline] = "Online",
-        [ModeLockedHint] = "Finish level {0} to open",
-        [StarsLine] = "Stars : {0} / {1}",
-        [LevelLine] = "Level : {0}",
-        [ComingSoon] = "Coming soon",
-        [Loading] = "Loading…",
-        [FreeCoinsHeader] = "Free Coins",
-        [FreeCoinsBody] = "You have been given 1000 free coins!",
-        [MinigameOneTouch] = "One-Touch Drive",
-        [MinigamePuzzle] = "Puzzle Parking",
-        [PromoFirst] = "Highway Hauler",
-        [PromoSecond] = "Harbour Parking",
-        [MinigamesTitle] = "Minigames",
-        [GarageTitle] = "Garage",
-        [SettingsTitle] = "Settings",
-        [Back] = "BACK",
-    };
+    public const string Play = "menu.play";
+    public const string Settings = "menu.settings";
+    public const string Minigames = "menu.minigames";
+    public const string FreeCoins = "menu.freeCoins";
+    public const string MoreGames = "menu.moreGames";
+    public const string Exit = "menu.exit";
+    public const string Tagline = "menu.tagline";
+    public const string LearnTitle = "menu.learnTitle";
+    public const string LearnBody = "menu.learnBody";
+    public const string ChooseMode = "menu.chooseMode";
+    public const string ModeCareer = "menu.mode.career";
+    public const string ModeParking = "menu.mode.parking";
+    public const string ModeStunts = "menu.mode.stunts";
+    public const string ModeFreeRoam = "menu.mode.freeRoam";
+    public const string ModeOnline = "menu.mode.online";
+    public const string ModeLockedHint = "menu.modeLocked";
+    public const string StarsLine = "menu.starsLine";
+    public const string LevelLine = "menu.levelLine";
+    public const string ComingSoon = "menu.comingSoon";
+    public const string Loading = "menu.loading";
+    public const string FreeCoinsHeader = "menu.freeCoins.header";
+    public const string FreeCoinsBody = "menu.freeCoins.body";
+    public const string MinigameOneTouch = "menu.minigame.oneTouch";
+    public const string MinigamePuzzle = "menu.minigame.puzzle";
+    public const string PromoFirst = "menu.promo.first";
+    public const string PromoSecond = "menu.promo.second";
+    public const string MinigamesTitle = "menu.minigamesTitle";
+    public const string GarageTitle = "menu.garageTitle";
+    public const string SettingsTitle = "menu.settingsTitle";
 
     /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
-    public static string Get(string key) => English.TryGetValue(key, out string? text) ? text : key;
+    public static string Get(string key) => Localization.Get(key);
 
     /// <summary>The text of <paramref name="key"/> with its numbers filled in.</summary>
-    public static string Format(string key, int a) => string.Format(CultureInfo.InvariantCulture, Get(key), a);
+    public static string Format(string key, int a) => Localization.Format(key, a);
 
-    public static string Format(string key, int a, int b) => string.Format(CultureInfo.InvariantCulture, Get(key), a, b);
+    public static string Format(string key, int a, int b) => Localization.Format(key, a, b);
+
+    /// <summary>Makes <paramref name="label"/> show <paramref name="key"/> (with <paramref name="args"/>) and follow the language from now on.</summary>
+    public static Text Show(Text label, string key, params object?[] args)
+    {
+        LocalizedText localized = label.GetComponent<LocalizedText>() ?? label.GameObject.AddComponent<LocalizedText>();
+        localized.Target = label;
+        localized.SetKey(key, args);
+        return label;
+    }
 }
