@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
@@ -291,6 +292,19 @@ public class VehiclesSpecification : Behaviour
         }
 
         SetModificationsOfTheVehicle(paintsIndex, rimsIndex, camberIndex, suspensionIndex, decalsIndex);
+        if (!MenuStandingVehicles && OwnController() is { } car && car == VehicleRegistry.ActivePlayerVehicle)
+        {
+            LogPlayerLook();
+        }
+    }
+
+    // One line a level start, so a scripted run can tell what the player drives.
+    private void LogPlayerLook()
+    {
+        Material? body = carBodyPaintMeshElement.Count > 0 && carBodyPaintMeshElement[0].Alive() ? carBodyPaintMeshElement[0].Material : null;
+        Color c = body?.Color ?? Color.White;
+        string hex = string.Format(CultureInfo.InvariantCulture, "#{0:X2}{1:X2}{2:X2}", (int)MathF.Round(c.R * 255f), (int)MathF.Round(c.G * 255f), (int)MathF.Round(c.B * 255f));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Player vehicle {0} wears paint {1} ({2}), decal {3}, rims {4}", vehProps?.indexOfVeh ?? 0, paintsIndex, hex, body?.MainTexture?.Name ?? "none", rimsIndex));
     }
 
     /// <summary>Hides every glow mesh.</summary>
