@@ -42,6 +42,18 @@ public static class GaragePanelUi
         price.Wrap = false;
         garage.vehiclePriceText = price;
 
+        // A tick for a car in the player's garage, a padlock for one still to unlock.
+        UiPlace badge = UiPlace.TopRight with { Offset = new(-30f, -26f), Size = new(68f, 68f) };
+        Image owned = UiFactory.CreateImage(t, "Owned Badge", BuiltInSprites.Circle, UiTheme.Success, badge);
+        UiFactory.CreateImage(owned.Transform, "Tick", BuiltInSprites.Check, UiTheme.TextLight, UiPlace.Center with { Size = new(40f, 40f) });
+        Image locked = UiFactory.CreateImage(t, "Locked Badge", BuiltInSprites.Circle, UiTheme.Track, badge);
+        UiFactory.CreateImage(locked.Transform, "Padlock", BuiltInSprites.Lock, UiTheme.Accent, UiPlace.Center with { Size = new(40f, 40f) });
+        owned.GameObject.SetActive(false);
+        locked.GameObject.SetActive(false);
+        garage.ownedBadge = owned.GameObject;
+        garage.lockedBadge = locked.GameObject;
+        name.RectTransform.Place(UiPlace.TopLeft with { Offset = new(36f, -22f), Size = new(CardSize.X - 150f, 76f) });
+
         garage.vehicleSpeedImage = RatingBar(t, GarageTexts.Speed, 0, UiTheme.Primary);
         garage.vehicleControlImage = RatingBar(t, GarageTexts.Control, 1, UiTheme.Success);
         garage.vehicleEngineImage = RatingBar(t, GarageTexts.Engine, 2, UiTheme.Danger);

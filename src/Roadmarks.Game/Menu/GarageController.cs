@@ -87,6 +87,11 @@ public sealed class GarageController : Behaviour
 
     public Text? AdWatchUnlockVehText;
 
+    /// <summary>Badges on the vehicle card: owned (a tick) or locked (a padlock); may be absent.</summary>
+    public GameObject? ownedBadge;
+
+    public GameObject? lockedBadge;
+
     /// <summary>Raised after every unlock, by coins or by videos.</summary>
     public GameEvent? onVehiclePurchased;
 
@@ -94,6 +99,7 @@ public sealed class GarageController : Behaviour
     public GameEvent? RewardVideoCompleted;
 
     private Action? videoReward;
+    private float nameFontSize;
     private Action<string>? languageChanged;
 
     protected override void Start()
@@ -154,6 +160,8 @@ public sealed class GarageController : Behaviour
         SetActive(buyButton, true);
         SetActive(customizeButton, false);
         SetActive(playButton, false);
+        SetActive(ownedBadge, false);
+        SetActive(lockedBadge, true);
         UnlockPercentPanelUpdate(true);
     }
 
@@ -335,6 +343,8 @@ public sealed class GarageController : Behaviour
         SetActive(buyButton, true);
         SetActive(customizeButton, false);
         SetActive(playButton, false);
+        SetActive(ownedBadge, false);
+        SetActive(lockedBadge, true);
     }
 
     /// <summary>Shows the shown vehicle's unlock progress when <paramref name="value"/>; without progress the panel stays hidden.</summary>
@@ -381,10 +391,7 @@ public sealed class GarageController : Behaviour
             SetFill(vehicleSpeedImage, props.speedOfVehicle);
             SetFill(vehicleControlImage, props.controlOfVehicle);
             SetFill(vehicleEngineImage, props.enginePowerOfVehicle);
-            if (vehicleNameText != null)
-            {
-                vehicleNameText.Value = GarageTexts.VehicleName(props);
-            }
+            SetName(props);
 
             if (vehiclePriceText != null)
             {
@@ -447,9 +454,9 @@ public sealed class GarageController : Behaviour
     /// <summary>Rewrites the texts that hold values (the name and the video count) in the current language.</summary>
     public void RefreshTexts()
     {
-        if (vehicleSpecsCurrent?.vehProps is { } props && vehicleNameText != null)
+        if (vehicleSpecsCurrent?.vehProps is { } props)
         {
-            vehicleNameText.Value = GarageTexts.VehicleName(props);
+            SetName(props);
         }
 
         UpdateRevUnlockText();
@@ -486,8 +493,28 @@ public sealed class GarageController : Behaviour
         return allVehicles!.Properties[index].priceOfVehicle;
     }
 
+    private void SetName(VehicleProperties props)
+    {
+        if (vehicleNameText == null)
+        {
+            return;
+        }
+
+        // The label's own size is the largest; a long name (or a long translation) shrinks to stay on its line.
+        if (nameFontSize <= 0f)
+        {
+            nameFontSize = vehicleNameText.FontSize;
+        }
+
+        string name = GarageTexts.VehicleName(props);
+        vehicleNameText.Value = name;
+        vehicleNameText.FontSize = GarageTexts.FitOneLine(name, nameFontSize, vehicleNameText.RectTransform.SizeDelta.X);
+    }
+
     private void ShowOwnedButtons()
     {
+        SetActive(ownedBadge, true);
+        SetActive(lockedBadge, false);
         SetActive(buyButton, false);
         SetActive(customizeButton, true);
         SetActive(playButton, true);

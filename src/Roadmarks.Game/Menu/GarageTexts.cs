@@ -34,4 +34,19 @@ public static class GarageTexts
         string key = VehicleNamePrefix + props.indexOfVeh.ToString(CultureInfo.InvariantCulture);
         return Localization.Texts.Has(key) ? Localization.Get(key) : props._nameOfCurrentVehicle;
     }
+
+    /// <summary>
+    /// A font size at most <paramref name="largest"/> at which <paramref name="text"/> fits on one line of
+    /// <paramref name="width"/> units: a rough measure (a Latin letter about half the size, a CJK one the whole).
+    /// </summary>
+    public static float FitOneLine(string text, float largest, float width)
+    {
+        float ems = 0f;
+        foreach (char c in text)
+        {
+            ems += c >= '\u2E80' ? 1f : char.IsUpper(c) ? 0.74f : 0.62f;
+        }
+
+        return ems <= 0f ? largest : Math.Min(largest, width / ems);
+    }
 }
