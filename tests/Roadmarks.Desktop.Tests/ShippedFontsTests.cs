@@ -8,6 +8,7 @@ public sealed class ShippedFontsTests
     [InlineData(UiFonts.RegularFile)]
     [InlineData(UiFonts.BoldFile)]
     [InlineData(UiFonts.CjkFile)]
+    [InlineData(UiFonts.HangulFile)]
     public void Each_font_the_ui_draws_with_ships_beside_the_game_as_a_truetype_file(string file)
     {
         string? path = UiFonts.ShippedFont(file);
@@ -22,5 +23,6 @@ public sealed class ShippedFontsTests
         string folder = Path.Combine(AppContext.BaseDirectory, UiFonts.FontFolder);
         Assert.NotEmpty(Directory.GetFiles(folder, "LICENSE-DejaVu*"));
         Assert.NotEmpty(Directory.GetFiles(folder, "LICENSE-DroidSansFallback*"));
+        Assert.NotEmpty(Directory.GetFiles(folder, "LICENSE-NanumGothic*"));
     }
 }

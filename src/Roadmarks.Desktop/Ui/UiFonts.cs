@@ -25,12 +25,19 @@ internal sealed class UiFonts : ITextMeasurer
     public const string BoldFile = "DejaVuSans-Bold.ttf";
     public const string CjkFile = "DroidSansFallbackFull.ttf";
 
+    /// <summary>Korean syllables: the CJK face has Hangul letters but not the syllables they make.</summary>
+    public const string HangulFile = "NanumGothic.ttf";
+
     private const int BaseSize = 64;
     private const int CjkBaseSize = 48;
 
     private readonly string? regularPath;
     private readonly string? boldPath;
     private readonly string? cjkPath;
+    private readonly string? hangulPath;
+    private readonly HashSet<int> hangulCodepoints = new();
+    private Font hangul;
+    private bool ownHangul;
     private readonly HashSet<int> mainCodepoints = new();
     private readonly HashSet<int> cjkCodepoints = new();
     private readonly HashSet<int> missing = new();
@@ -48,6 +55,7 @@ internal sealed class UiFonts : ITextMeasurer
         regularPath = ShippedFont(RegularFile);
         boldPath = ShippedFont(BoldFile) ?? regularPath;
         cjkPath = ShippedFont(CjkFile);
+        hangulPath = ShippedFont(HangulFile);
 
         AddRange(mainCodepoints, 32, 126);
         AddRange(mainCodepoints, 160, 591);
@@ -109,7 +117,11 @@ internal sealed class UiFonts : ITextMeasurer
 
         foreach (int cp in missing)
         {
-            if (IsCjk(cp) && cjkPath != null)
+            if (IsHangul(cp) && hangulPath != null)
+            {
+                hangulCodepoints.Add(cp);
+            }
+            else if (IsCjk(cp) && cjkPath != null)
             {
                 cjkCodepoints.Add(cp);
             }
@@ -134,7 +146,7 @@ internal sealed class UiFonts : ITextMeasurer
             return a;
         }
 
-        if (!mainCodepoints.Contains(cp) && !cjkCodepoints.Contains(cp) && cp >= 32)
+        if (!mainCodepoints.Contains(cp) && !cjkCodepoints.Contains(cp) && !hangulCodepoints.Contains(cp) && cp >= 32)
         {
             missing.Add(cp);
         }
@@ -152,6 +164,12 @@ internal sealed class UiFonts : ITextMeasurer
 
     private Font FontFor(int cp, bool isBold, out float baseSize)
     {
+        if (ownHangul && hangulCodepoints.Contains(cp))
+        {
+            baseSize = CjkBaseSize;
+            return hangul;
+        }
+
         if (ownCjk && cjkCodepoints.Contains(cp))
         {
             baseSize = CjkBaseSize;
@@ -177,6 +195,15 @@ internal sealed class UiFonts : ITextMeasurer
         else
         {
             ownCjk = false;
+        }
+
+        if (hangulPath != null && hangulCodepoints.Count > 0)
+        {
+            (hangul, ownHangul) = LoadFace(hangulPath, CjkBaseSize, hangulCodepoints.ToArray());
+        }
+        else
+        {
+            ownHangul = false;
         }
 
         Measurer = new Versioned(this);
@@ -263,7 +290,12 @@ internal sealed class UiFonts : ITextMeasurer
             Raylib.UnloadFont(cjk);
         }
 
-        ownRegular = ownBold = ownCjk = false;
+        if (ownHangul)
+        {
+            Raylib.UnloadFont(hangul);
+        }
+
+        ownRegular = ownBold = ownCjk = ownHangul = false;
     }
 
     /// <summary>Collects the CJK characters of the game's texts (from the data catalogue), so they are in the first atlas.</summary>
@@ -281,7 +313,11 @@ internal sealed class UiFonts : ITextMeasurer
             {
                 foreach (Rune r in text.EnumerateRunes())
                 {
-                    if (IsCjk(r.Value))
+                    if (IsHangul(r.Value) && hangulPath != null)
+                    {
+                        hangulCodepoints.Add(r.Value);
+                    }
+                    else if (IsCjk(r.Value))
                     {
                         cjkCodepoints.Add(r.Value);
                     }
@@ -294,6 +330,8 @@ internal sealed class UiFonts : ITextMeasurer
             cjkCodepoints.Add(c);
         }
     }
+
+    private static bool IsHangul(int cp) => (cp >= 0xAC00 && cp <= 0xD7AF) || (cp >= 0x1100 && cp <= 0x11FF) || (cp >= 0x3130 && cp <= 0x318F);
 
     private static bool IsCjk(int cp) => (cp >= 0x2E80 && cp <= 0x9FFF) || (cp >= 0xAC00 && cp <= 0xD7AF) || (cp >= 0xF900 && cp <= 0xFAFF) || (cp >= 0xFF00 && cp <= 0xFFEF) || cp >= 0x20000;
 
