@@ -1,5 +1,8 @@
+using System.Globalization;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
+using Roadmarks.Engine.Timing;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
 
@@ -14,12 +17,20 @@ public class StuntsFinishArea : Behaviour, ITriggerListener
     /// <summary>Reports the player's entry while its ShouldInvoke is set.</summary>
     public OnPlayerTriggerEvent? finishingArea;
 
+    private float filling = -1f;
+
     public void OnTriggerStay(Collider other)
     {
         GameController? gc = GameController.Instance;
-        if (other.Tag == "Player" && gc != null && !gc._islevelFailed && finishingArea?.ShouldInvoke == true)
+        if (other.Tag != "Player" || gc == null || gc._islevelFailed || finishingArea?.ShouldInvoke != true || gc.isCompleted)
         {
-            gc.StartParkingImageFill();
+            return;
+        }
+
+        filling = filling < 0f ? 0f : filling + Time.FixedDeltaTime;
+        if (gc.StartParkingImageFill())
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Stunts finish: the gauge filled in {0:0.00} s", filling + Time.FixedDeltaTime));
         }
     }
 }
