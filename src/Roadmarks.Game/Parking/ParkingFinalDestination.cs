@@ -3,6 +3,7 @@ using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.Menu;
 
 namespace Roadmarks.Game.Parking;
 
@@ -17,7 +18,7 @@ public class ParkingFinalDestination : LevelFinish, ITriggerListener
     public ParticleSystem?[] completeEffects = [];
 
     /// <summary>Shows the parked car once the bay has it.</summary>
-    public IParkingPreview? cameraPreview;
+    public ModificationCameraPreview? cameraPreview;
 
     public ParkingModeController? parkingLevelManager;
 
@@ -46,7 +47,10 @@ public class ParkingFinalDestination : LevelFinish, ITriggerListener
             effect?.Play();
         }
 
-        cameraPreview?.InitiateCameraFromParking(other.Transform.Root);
+        if (cameraPreview.Alive())
+        {
+            cameraPreview.InitiateCameraFromParking(other.Transform.Root);
+        }
         if (parkingLevelManager.Alive())
         {
             parkingLevelManager.waitingForLevelComplete = true;

@@ -197,7 +197,16 @@ public class ParkingModeController : Behaviour, IParkingHits
         DriveYAxis?.SetActive(true);
         if (DriveYAxisText != null)
         {
-            DriveYAxisText.Value = ParkingTexts.Get(key);
+            // A localised label follows a language change while it shows.
+            LocalizedText? localized = DriveYAxisText.GetComponent<LocalizedText>();
+            if (localized != null)
+            {
+                localized.SetKey(key);
+            }
+            else
+            {
+                DriveYAxisText.Value = ParkingTexts.Get(key);
+            }
         }
 
         DriveUpArrow?.SetActive(up);

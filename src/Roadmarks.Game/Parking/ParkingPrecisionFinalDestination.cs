@@ -6,6 +6,7 @@ using Roadmarks.Engine.Timing;
 using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.Menu;
 
 namespace Roadmarks.Game.Parking;
 
@@ -29,7 +30,7 @@ public class ParkingPrecisionFinalDestination : LevelFinish, ITriggerListener
     public GameObject? completeEffect;
 
     /// <summary>Shows the parked car once the bay has it.</summary>
-    public IParkingPreview? cameraPreview;
+    public ModificationCameraPreview? cameraPreview;
 
     public ParkingModeController? parkingLevelManager;
 
@@ -100,9 +101,9 @@ public class ParkingPrecisionFinalDestination : LevelFinish, ITriggerListener
 
         reached = true;
         completeEffect?.SetActive(true);
-        if (controller.Alive())
+        if (controller.Alive() && cameraPreview.Alive())
         {
-            cameraPreview?.InitiateCamera(controller.Transform);
+            cameraPreview.InitiateCamera(controller.Transform);
         }
 
         if (parkingLevelManager.Alive())

@@ -1,6 +1,8 @@
+using Roadmarks.Engine.Localization;
+
 namespace Roadmarks.Game.Parking;
 
-/// <summary>The parking mode's own player-visible texts, looked up in one place.</summary>
+/// <summary>The text keys of the parking mode's own player-visible texts (assets/texts/parking.json).</summary>
 public static class ParkingTexts
 {
     public const string DriveUpstairs = "parking_drive_upstairs";
@@ -9,12 +11,5 @@ public static class ParkingTexts
     public const string AssistView = "parking_assist_view";
 
     /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
-    public static string Get(string key) => key switch
-    {
-        DriveUpstairs => "Drive Upstairs",
-        DriveDownstairs => "Drive Downstairs",
-        Chances => "CHANCES",
-        AssistView => "PARKING VIEW",
-        _ => key,
-    };
+    public static string Get(string key) => Localization.Get(key);
 }

@@ -6,6 +6,7 @@ using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.Menu;
 using Roadmarks.Game.Parking;
 
 namespace Roadmarks.Game.Content.Parking;
@@ -33,7 +34,7 @@ public static class ParkingBayBuilder
     private static readonly Material GlowMaterial = Glow();
 
     /// <summary>The bay object (inactive until its level opens), wired to the mode and the level controller.</summary>
-    public static LevelFinish Build(ParkingLayout layout, ParkingModeController mode, GameController gc, ParkingCameraSystem assist)
+    public static LevelFinish Build(ParkingLayout layout, ParkingModeController mode, GameController gc, ParkingCameraSystem assist, ModificationCameraPreview? preview)
     {
         var root = new GameObject("Parking Bay " + layout.LevelNumber);
         root.SetActive(false);
@@ -52,6 +53,7 @@ public static class ParkingBayBuilder
             ParkingFinalDestination plain = root.AddComponent<ParkingFinalDestination>();
             plain.gameController = gc;
             plain.parkingLevelManager = mode;
+            plain.cameraPreview = preview;
             plain.completeEffects = [Confetti(root)];
             return plain;
         }
@@ -60,6 +62,7 @@ public static class ParkingBayBuilder
         bay.gameController = gc;
         bay.parkingLevelManager = mode;
         bay.parkingCameraSystem = assist;
+        bay.cameraPreview = preview;
         var mid = new GameObject("Mid Point");
         mid.Transform.SetParent(root.Transform, false);
         bay.MidPoint = mid.Transform;

@@ -22,7 +22,7 @@ public static class ParkingHud
 
         Image chances = UiFactory.CreatePanel(root, "Chances", Card, UiPlace.TopLeft with { Offset = new(40, -250), Size = new(300, 84) });
         chances.RaycastTarget = false;
-        UiFactory.CreateText(chances.Transform, "Chances Label", ParkingTexts.Get(ParkingTexts.Chances), 26f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24, 0), Size = new(160, 60) }, bold: true);
+        Localized(UiFactory.CreateText(chances.Transform, "Chances Label", string.Empty, 26f, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.Left with { Offset = new(24, 0), Size = new(160, 60) }, bold: true), ParkingTexts.Chances);
         mode.chancesText = UiFactory.CreateText(chances.Transform, "Chances Text", "5/5", 40f, UiTheme.Accent, TextAnchor.MiddleRight, UiPlace.Right with { Offset = new(-24, 0), Size = new(110, 70) }, bold: true);
 
         Image prompt = UiFactory.CreatePanel(root, "Drive Y Axis", Card, UiPlace.Top with { Offset = new(0, -330), Size = new(520, 96) });
@@ -30,12 +30,12 @@ public static class ParkingHud
         mode.DriveYAxis = prompt.GameObject;
         mode.DriveUpArrow = UiFactory.CreateImage(prompt.Transform, "Drive Up Arrow", BuiltInSprites.ArrowUp, UiTheme.Success, UiPlace.Left with { Offset = new(50, 0), Size = new(64, 64) }).GameObject;
         mode.DriveDownArrow = UiFactory.CreateImage(prompt.Transform, "Drive Down Arrow", BuiltInSprites.ArrowDown, UiTheme.Accent, UiPlace.Left with { Offset = new(50, 0), Size = new(64, 64) }).GameObject;
-        mode.DriveYAxisText = UiFactory.CreateText(prompt.Transform, "Drive Y Axis Text", ParkingTexts.Get(ParkingTexts.DriveUpstairs), 40f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(40, 0), Size = new(380, 80) }, bold: true);
+        mode.DriveYAxisText = Localized(UiFactory.CreateText(prompt.Transform, "Drive Y Axis Text", string.Empty, 36f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(40, 0), Size = new(400, 80) }, bold: true), ParkingTexts.DriveUpstairs);
         prompt.GameObject.SetActive(false);
 
         Image entry = UiFactory.CreatePanel(root, "Parking View", Card, UiPlace.TopLeft with { Offset = new(40, -350), Size = new(400, 320) });
         entry.RaycastTarget = false;
-        UiFactory.CreateText(entry.Transform, "Parking View Label", ParkingTexts.Get(ParkingTexts.AssistView), 22f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0, -6), Size = new(380, 34) }, bold: true);
+        Localized(UiFactory.CreateText(entry.Transform, "Parking View Label", string.Empty, 22f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0, -6), Size = new(380, 34) }, bold: true), ParkingTexts.AssistView);
         RectTransform view = UiFactory.CreateElement(entry.Transform, "Parking View Area", UiPlace.Bottom with { Offset = new(0, 10), Size = new(380, 266) });
         CameraInsetFrame inset = entry.GameObject.AddComponent<CameraInsetFrame>();
         inset.inset = assist.detectCamera;
@@ -46,5 +46,13 @@ public static class ParkingHud
         mode.parkingCanvas = canvas;
         canvas.Enabled = false;
         return canvas;
+    }
+
+    private static Text Localized(Text text, string key)
+    {
+        LocalizedText l = text.GameObject.AddComponent<LocalizedText>();
+        l.Key = key;
+        text.Value = ParkingTexts.Get(key);
+        return text;
     }
 }

@@ -59,11 +59,12 @@ public static class ParkingRig
         ParkingCameraSystem assist = BuildAssist(ground);
         mode.onParkingLevelStarted.AddListener(assist.InititateCameraSystem);
         ParkingHud.Build(mode, assist);
+        Menu.ModificationCameraPreview preview = ModificationPreviewRig.BuildPreview(ctx.Spawner);
 
         foreach (Game.Level.Level level in ctx.Levels.allLevels)
         {
             ParkingLayout layout = ctx.Layouts.ParkingLevels.Single(l => l.LevelNumber == level.levelInfo!.levelNumber);
-            LevelFinish bay = ParkingBayBuilder.Build(layout, mode, gc, assist);
+            LevelFinish bay = ParkingBayBuilder.Build(layout, mode, gc, assist, preview);
             GameObject prompts = Prompts(layout, mode);
             level.toOpen = [.. level.toOpen, bay.GameObject, prompts];
             int hits = layout.TotalHits;
