@@ -42,7 +42,7 @@ public sealed class GameCatalogueTests : IDisposable
         { "game_events.json", "HALF", "", "game_events.json at $.events" },
         { "ads_config.json", "HALF", "", "ads_config.json (line" },
         { "levels.json", "\"objective_career_give_way\"", "\"\"", "levels.json: allLevels[3].levelText is empty" },
-        { "levels.json", "\"levelText\": \"objective_parking_1\",", "\"levelText\": \"objective_parking_1\", \"cutsceneOfTheLevel\": \"Intro\",", "levels.json: allLevels[15].cutsceneOfTheLevel 'Intro' is set on a Parking level, expected a cutscene only on a Career or FreeRoam level" },
+        { "levels.json", "\"levelText\": \"parking_objective_15\",", "\"levelText\": \"parking_objective_15\", \"cutsceneOfTheLevel\": \"Intro\",", "levels.json: allLevels[15].cutsceneOfTheLevel 'Intro' is set on a Parking level, expected a cutscene only on a Career or FreeRoam level" },
         { "levels.json", ", \"currentLevelType\": \"Career\"}", "}", "levels.json at $.allLevels[0]" },
         { "levels.json", "\"parking_objective_15\", \"levelImage\": \"level_parking\", \"useAds\": true, \"trafficToUse\": [false, false, false, false], \"currentLevelType\": \"Parking\"", "\"parking_objective_15\", \"levelImage\": \"level_parking\", \"useAds\": true, \"trafficToUse\": [false, false, false, false], \"currentLevelType\": \"Career\"", "level_layouts.json: careerLevels has no layout for career level 15 of levels.json" },
         { "vehicles.json", "\"massKg\": 1050", "\"massKg\": -5", "vehicles.json: vehicles[0].handling.massKg is -5, expected a number from 100 to 60000" },
