@@ -239,7 +239,7 @@ public static class ModificationsShopUi
     {
         Vector2 size = new(480f, 470f);
         Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, UiPlace.TopRight with { Offset = new(-40f, -240f), Size = size });
-        Text header = Label(card.Transform, "Header", ShopTexts.UnsavedTitle, UiTheme.BodySize - 2f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -14f), Size = new(size.X - 40f, 50f) }, bold: true);
+        Text header = Label(card.Transform, "Header", ShopTexts.UnsavedTitle, 32f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -14f), Size = new(size.X - 30f, 50f) }, bold: true);
         header.Wrap = false;
         shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, 30f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -72f), Size = new(size.X - 70f, 150f) });
 
