@@ -4,12 +4,17 @@ namespace Roadmarks.Bench;
 
 public static class Program
 {
-    /// <summary>Benchmarks by BenchmarkDotNet's switcher; "soak [seconds]" runs the traffic soak instead; "shop-alloc" prints the shop frame's bytes per frame; "traffic-frame" the traffic frame's time and bytes.</summary>
+    /// <summary>Benchmarks by BenchmarkDotNet's switcher; "soak [seconds]" runs the traffic soak instead; "shop-alloc" prints the shop frame's bytes per frame; "traffic-frame" the traffic frame's time and bytes; "stunts" the stunt scene's load time and driving-frame bytes.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "soak")
         {
             return TrafficSoak.Run(args);
+        }
+
+        if (args.Length > 0 && args[0] == "stunts")
+        {
+            return StuntsSceneBench.Quick();
         }
 
         if (args.Length > 0 && args[0] == "shop-alloc")

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Splines;
@@ -213,5 +214,18 @@ public class StuntsModeTests
         Assert.True(park.Controller.Enabled);
         Assert.True(highest > park.Plan.Min.Y + 15f, $"the loop's top was {highest}");
         Assert.False(park.Controller.Rigidbody.IsKinematic);
+    }
+
+    [Fact]
+    public void A_stunt_level_picked_in_the_menu_opens_the_stunt_park_on_its_course()
+    {
+        using GameHost host = GameTestHost.Create(GameScenes.CreateBuildTable(), null);
+        SceneManager.LoadScene(GameScenes.Menu);
+        host.Step(30);
+        EngineObject.FindObjectOfType<Game.Menu.MainMenu>()!.LevelSelection(LevelInfoDatabase.Shared.Get(27)!);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameScenes.Stunts, 400));
+        host.Step(5);
+        Assert.Equal(27, EngineObject.FindObjectOfType<LevelController>()!.theCurrentLevel!.levelInfo!.levelNumber);
+        Assert.True(EngineObject.FindObjectOfType<StuntsModeController>()!.isStuntsMode);
     }
 }
