@@ -37,9 +37,9 @@ public static class SettingsPanelUi
         SettingsPanel panel = root.GameObject.AddComponent<SettingsPanel>();
 
         UiFactory.CreateImage(root.Transform, "Backdrop", null, new Color(0.02f, 0.04f, 0.1f, 0.55f), UiPlace.Stretch, takesHits: true);
-        var cardPlace = UiPlace.Center with { Offset = new(0f, -60f), Size = new(1760f, 820f) };
+        var cardPlace = UiPlace.Center with { Offset = new(0f, -100f), Size = new(1760f, 800f) };
         UiFactory.CreateShadow(root.Transform, "Card Shadow", cardPlace);
-        Transform card = UiFactory.CreatePanel(root.Transform, "Card", UiTheme.Panel, cardPlace).Transform;
+        Transform card = UiFactory.CreatePanel(root.Transform, "Card", Color.FromHex("#16203AFA"), cardPlace).Transform;
         Follow(UiFactory.CreateText(card, "Title", string.Empty, UiTheme.HeadingSize, Label, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -20f), Size = new(1200f, 80f) }, bold: true), SettingsTexts.Title);
 
         for (int c = 0; c < Columns.Length; c++)
