@@ -120,13 +120,9 @@ public sealed class ModificationsController : Behaviour
         Localization.LanguageChanged += onLanguageChanged;
     }
 
-    protected override void OnDisable()
-    {
-        if (onLanguageChanged != null)
-        {
-            Localization.LanguageChanged -= onLanguageChanged;
-        }
-    }
+    protected override void OnDisable() => StopListening();
+
+    protected override void OnDestroy() => StopListening();
 
     /// <summary>Opens the shop on <paramref name="vehicles"/>: no unsaved picks, the stored look, the paint tab.</summary>
     public void Initiate(VehiclesSpecification? vehicles)
@@ -414,8 +410,23 @@ public sealed class ModificationsController : Behaviour
 
     private int Stored(ModificationType kind) => PlayerPrefsManager.GetSelectedModification(kind, VehicleIndex);
 
+    private void StopListening()
+    {
+        if (onLanguageChanged != null)
+        {
+            Localization.LanguageChanged -= onLanguageChanged;
+        }
+    }
+
     private void Preview(int num, ModificationType kind)
     {
+        // Only items the tab offers can be picked (and so bought).
+        if (num < 0 || num >= ItemCount(kind))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "No {0} item {1} in the shop", kind, num));
+            return;
+        }
+
         PreviewExtensionForAllTypes(num, kind);
         VehiclesSpecification? car = vehiclesSpecification;
         if (car != null)

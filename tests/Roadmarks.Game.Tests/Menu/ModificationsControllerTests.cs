@@ -95,6 +95,22 @@ public class ModificationsControllerTests
         Assert.Equal(string.Empty, rig.List);
     }
 
+    [Theory]
+    [InlineData(Rims, 5)]
+    [InlineData(Decals, 4)]
+    [InlineData(Camber, -1)]
+    public void An_item_the_tab_does_not_offer_is_refused_and_cannot_be_bought(ModificationType kind, int item)
+    {
+        using var rig = new ShopRig(coins: 5000);
+        using var log = new LogRecorder();
+        rig.Shop.TryChangeModType((int)kind);
+        rig.Shop.PreviewCurrent(item);
+        rig.Shop.UnsavedBuyAll();
+        Assert.Empty(rig.Shop.unsavedChangesDict);
+        Assert.Equal((5000, 0), (rig.Coins, rig.Stored(kind)));
+        Assert.Contains(log.Lines, l => l.Text == $"No {kind} item {item} in the shop");
+    }
+
     [Fact]
     public void Opening_shows_the_stored_look_locks_on_unowned_items_and_the_paint_tab()
     {
