@@ -32,6 +32,8 @@ internal sealed class CommandLine
           --ads fill|empty    simulated ad network: fill every request, or answer "No fill"
           --seed N            seed the game's random draws (light phases, level picks...) with N,
                               so the same seed and --input give the same run (default: the clock)
+          --no-traffic        the town without its AI cars and pedestrians (to measure what they cost)
+          --frame-stats       window: draw as fast as it goes and print the frame times at the end
           --help              show this text
 
         """;
@@ -75,6 +77,12 @@ internal sealed class CommandLine
 
     /// <summary>"fill" or "empty", when given.</summary>
     public string? Ads { get; private set; }
+
+    /// <summary>The town runs without AI cars and pedestrians.</summary>
+    public bool NoTraffic { get; private set; }
+
+    /// <summary>The window runs uncapped and prints its frame times when it ends.</summary>
+    public bool FrameStats { get; private set; }
 
     /// <summary>The random seed, when given; otherwise the host seeds from the clock.</summary>
     public int? Seed { get; private set; }
@@ -125,6 +133,14 @@ internal sealed class CommandLine
                     NoValue(name, inlineValue);
                     result.Offline = true;
                     break;
+                case "--no-traffic":
+                    NoValue(name, inlineValue);
+                    result.NoTraffic = true;
+                    break;
+                case "--frame-stats":
+                    NoValue(name, inlineValue);
+                    result.FrameStats = true;
+                    break;
                 case "--frames":
                     result.Frames = PositiveInt(name, Value(args, ref i, name, inlineValue));
                     break;
@@ -163,6 +179,11 @@ internal sealed class CommandLine
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
         }
 
+        if (result.Headless && result.FrameStats)
+        {
+            throw new CommandLineException("--frame-stats times window frames; it cannot be used with --headless");
+        }
+
         if (result.Headless && result.WindowSize != null)
         {
             throw new CommandLineException("--window sizes a window; it cannot be used with --headless");
@@ -189,11 +210,17 @@ internal sealed class CommandLine
             options.Settings["ads"] = Ads;
         }
 
+        if (NoTraffic)
+        {
+            options.Settings["traffic"] = "off";
+        }
+
         return options;
     }
 
     private static bool IsKnown(string name) => name is "--headless" or "--offline" or "--frames" or "--memory-mb"
-        or "--scene" or "--screenshot" or "--window" or "--save-dir" or "--input" or "--ads" or "--seed";
+        or "--scene" or "--screenshot" or "--window" or "--save-dir" or "--input" or "--ads" or "--seed"
+        or "--no-traffic" or "--frame-stats";
 
     private static void NoValue(string name, string? inlineValue)
     {

@@ -23,7 +23,7 @@ internal static class WindowHost
     private const float MaxFrameSeconds = 0.25f;
 
     /// <summary>A replayed input script counts frames, so it steps a fixed 1/60 s per frame as headless does and plays the same drive.</summary>
-    private static float FrameSeconds(GameHost host) => host.Options.InputScript != null ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds);
+    private static float FrameSeconds(GameHost host, bool fixedStep) => fixedStep || host.Options.InputScript != null ? 1f / 60f : Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds);
 
     /// <summary>Runs until the window closes, the game quits, --frames is reached or a stop signal comes; returns the exit code.</summary>
     public static int Run(GameHost host, CommandLine commandLine, StopSignal stop)
@@ -46,7 +46,13 @@ internal static class WindowHost
 
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        int targetFps = ApplyFrameRate(-1);
+        // Timed frames run uncapped but step the game 1/60 s each, so two timed runs show the same views.
+        FrameStats? stats = commandLine.FrameStats ? new FrameStats() : null;
+        int targetFps = stats != null ? 0 : ApplyFrameRate(-1);
+        if (stats != null)
+        {
+            SetTargetFPS(0);
+        }
 
         SceneRenderer? renderer = null;
         DesktopLayers? layers = null;
@@ -79,13 +85,18 @@ internal static class WindowHost
                     continue;
                 }
 
-                targetFps = ApplyFrameRate(targetFps);
+                stats?.Begin();
+                if (stats == null)
+                {
+                    targetFps = ApplyFrameRate(targetFps);
+                }
+
                 int w = GetScreenWidth();
                 int h = GetScreenHeight();
                 InputSystem.SetScreenSize(w, h);
                 input.Sample();
                 layers.FilterInput(input.State, w, h);
-                host.RunFrame(FrameSeconds(host), input.State);
+                host.RunFrame(FrameSeconds(host, stats != null), input.State);
                 audio.Update();
 
                 bool last = commandLine.Frames is int frames && host.FrameCount >= frames;
@@ -99,10 +110,16 @@ internal static class WindowHost
                 }
 
                 EndDrawing();
+                stats?.End(renderer.DrawCalls, renderer.DrawnItems);
                 if (last)
                 {
                     break;
                 }
+            }
+
+            if (stats != null)
+            {
+                Console.WriteLine(stats.Report());
             }
 
             if (commandLine.ScreenshotPath != null && !captured)

@@ -81,10 +81,20 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window 1280x-720", "not '1280x-720'")]
     [InlineData("--window 1280X720", "not '1280X720'")]
     [InlineData("--headless --window 640x480", "cannot be used with --headless")]
+    [InlineData("--headless --frame-stats", "--frame-stats times window frames; it cannot be used with --headless")]
+    [InlineData("--no-traffic=1", "--no-traffic takes no value")]
     public void Bad_command_lines_are_refused_with_the_reason(string line, string reason)
     {
         CommandLineException e = Assert.Throws<CommandLineException>(() => Parse(line));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void No_traffic_reaches_the_game_as_a_host_setting()
+    {
+        Assert.Equal("off", Parse("--headless --no-traffic").ToHostOptions().Settings["traffic"]);
+        Assert.False(Parse("--headless").ToHostOptions().Settings.ContainsKey("traffic"));
+        Assert.True(Parse("--frame-stats").FrameStats);
     }
 
     [Fact]

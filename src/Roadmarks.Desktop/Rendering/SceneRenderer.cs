@@ -60,6 +60,9 @@ internal sealed unsafe class SceneRenderer
 
     public int StaticBatchCount => statics.Batches.Count;
 
+    /// <summary>Renderers (not merged scenery) listed for the last frame, before culling.</summary>
+    public int DrawnItems => opaque.Count + transparent.Count;
+
     /// <summary>Draws the scene into the current target; call between BeginDrawing and the overlays.</summary>
     public void Draw(int width, int height)
     {

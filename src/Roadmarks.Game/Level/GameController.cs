@@ -220,7 +220,7 @@ public partial class GameController : Behaviour, ILevelRewards
                 break;
         }
 
-        if (info != null && info.toUseTraffic() && !string.IsNullOrEmpty(trafficSceneName))
+        if (info != null && info.toUseTraffic() && !string.IsNullOrEmpty(trafficSceneName) && !Core.TrafficOption.SwitchedOff)
         {
             if (!trafficHooked)
             {

@@ -2,6 +2,7 @@ using Roadmarks.Engine;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Content.City;
+using Roadmarks.Game.Core;
 using Roadmarks.Game.World;
 
 namespace Roadmarks.Game.Scenes.LevelRigs;
@@ -22,7 +23,11 @@ public static class TownRig
         sun.AddComponent<Light>().Intensity = 1.05f;
 
         CityBuilder.Build();
-        CityPedestrians.Build();
+        if (!TrafficOption.SwitchedOff)
+        {
+            CityPedestrians.Build();
+        }
+
         TownWorldProps.Wire();
         CityTrafficLights.Wire(ctx.Hud.Transform);
     }
