@@ -17,6 +17,25 @@ public class StuntsLevelStartEndPos : Behaviour
         finishingArea = FindTransform(Transform, "FinishArea Variant");
     }
 
+    /// <summary>
+    /// Gives the level fresh areas named after its level ("StartingArea_Level 23", "FinishArea_Level 23"),
+    /// each where the old one stands and under the same parent.
+    /// </summary>
+    public void ReplaceGameObjects()
+    {
+        LevelInfo? info = GetComponent<Level.Level>()?.levelInfo;
+        string name = "Level " + (info?.levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "?");
+        startingArea = Copy(startingArea, "StartingArea_" + name, startingArea?.Parent);
+        finishingArea = Copy(finishingArea, "FinishArea_" + name, finishingArea?.Parent);
+    }
+
+    /// <summary>Gives the level fresh areas as children of this object, named after it, where the old ones stand.</summary>
+    public void DuplicateTransforms()
+    {
+        startingArea = Copy(startingArea, "StartArea_" + Name, Transform);
+        finishingArea = Copy(finishingArea, "FinishArea_" + Name, Transform);
+    }
+
     /// <summary>Puts the level's destination on the finish area, turned half round about its own vertical.</summary>
     public void SetDestinationAs()
     {
@@ -35,6 +54,19 @@ public class StuntsLevelStartEndPos : Behaviour
     {
         startingArea?.SetParent(Transform, true);
         finishingArea?.SetParent(Transform, true);
+    }
+
+    private static Transform? Copy(Transform? from, string name, Transform? parent)
+    {
+        if (from == null)
+        {
+            return null;
+        }
+
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.SetPositionAndRotation(from.Position, from.Rotation);
+        return go.Transform;
     }
 
     /// <summary>The first transform named <paramref name="name"/>: the parent itself, then each child subtree in order.</summary>

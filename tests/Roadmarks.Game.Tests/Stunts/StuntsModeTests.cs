@@ -228,4 +228,49 @@ public class StuntsModeTests
         Assert.Equal(27, EngineObject.FindObjectOfType<LevelController>()!.theCurrentLevel!.levelInfo!.levelNumber);
         Assert.True(EngineObject.FindObjectOfType<StuntsModeController>()!.isStuntsMode);
     }
+
+    [Fact]
+    public void Reaching_the_finish_area_completes_the_level_after_the_clear_camera_even_with_checkpoints_missed()
+    {
+        using StuntPark park = StuntPark.Load(23);
+        park.Idle(90);
+        Vector3 finish = park.Plan.FinishArea.PositionVector;
+        park.Controller.Transport(finish - (StuntPlacedPiece.Forward(park.Plan.FinishArea.Yaw) * 5f), park.Car.Transform.Rotation);
+        park.Drive(_ => 20f, 3f, () => park.Gc.finalELevel!.levelIsNowComplete);
+        Assert.True(park.Gc.finalELevel!.levelIsNowComplete);
+        Assert.False(park.Gc.CompletionDone);
+        park.Idle(200);
+        Assert.True(park.Gc.CompletionDone);
+        Assert.Equal(3, PlayerPrefsManager.GetLevelStars(23, 3));
+    }
+
+    [Fact]
+    public void The_start_and_finish_spots_are_found_depth_first_and_can_be_remade_in_place()
+    {
+        using GameHost host = GameTestHost.Create();
+        var level = new GameObject("Level 23");
+        var a = new GameObject("A");
+        a.Transform.SetParent(level.Transform, false);
+        var deep = new GameObject("StartingArea Variant");
+        deep.Transform.SetParent(a.Transform, false);
+        deep.Transform.Position = new Vector3(1f, 2f, 3f);
+        var later = new GameObject("StartingArea Variant");
+        later.Transform.SetParent(level.Transform, false);
+        var finish = new GameObject("FinishArea Variant");
+        finish.Transform.SetParent(level.Transform, false);
+        finish.Transform.Position = new Vector3(0f, 0f, 90f);
+        StuntsLevelStartEndPos spots = level.AddComponent<StuntsLevelStartEndPos>();
+
+        spots.Reset();
+        Assert.Same(deep.Transform, spots.startingArea);
+        Assert.Same(finish.Transform, spots.finishingArea);
+        Assert.Null(StuntsLevelStartEndPos.FindTransform(level.Transform, "Nowhere"));
+
+        spots.DuplicateTransforms();
+        Assert.Equal("StartArea_Level 23", spots.startingArea!.Name);
+        Assert.Same(level.Transform, spots.startingArea.Parent);
+        Assert.Equal(new Vector3(1f, 2f, 3f), spots.startingArea.Position);
+        Assert.Equal("FinishArea_Level 23", spots.finishingArea!.Name);
+        Assert.Equal(new Vector3(0f, 0f, 90f), spots.finishingArea.Position);
+    }
 }
