@@ -173,6 +173,14 @@ public sealed class SettingsPanel : Behaviour
     {
         ResetPlayerPrefs();
         DisplaySetting();
+
+        // The defaults store English; the screen and its picker show it at once rather than after a restart.
+        int language = PlayerPrefsManager.GetLanguageIndex();
+        Localization.SetLanguage(language);
+        foreach (LanguageSettings picker in GetComponentsInChildren<LanguageSettings>(true))
+        {
+            picker._counter = language;
+        }
     }
 
     /// <summary>Shows the stored values; applies handed drive, control type, acceleration and colour grading.</summary>

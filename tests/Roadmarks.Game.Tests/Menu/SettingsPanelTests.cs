@@ -187,6 +187,29 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void Reset_puts_back_the_defaults_and_shows_them_in_english_at_once()
+    {
+        using GameHost host = GameTestHost.Create();
+        SettingsPanel panel = Game.Content.SettingsPanelUi.Build();
+        panel.GameObject.SetActive(true);
+        host.Step();
+        LanguageSettings picker = panel.GetComponentInChildren<LanguageSettings>(true)!;
+        picker.Next();
+        picker.Next();
+        panel.unitsToggle!.IsOn = false;
+        panel.audioSlider!.Value = 0.1f;
+        Assert.Equal("Japanese", Localization.Language);
+
+        panel.ResetSettings();
+        Assert.Equal("English", Localization.Language);
+        Assert.Equal(0.7f, Prefs.GetFloat("sound"));
+        Assert.True(panel.unitsToggle.IsOn);
+        Assert.Equal(0.7f, panel.audioSlider.Value, 3);
+        picker.Next();
+        Assert.Equal("Spanish", Localization.Language);
+    }
+
+    [Fact]
     public void The_control_button_cycles_the_type_keeps_an_unknown_one_and_re_applies_handed_drive()
     {
         using GameHost host = Start(out SettingsPanel panel, withControls: true);
