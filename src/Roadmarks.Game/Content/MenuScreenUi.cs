@@ -72,14 +72,13 @@ public static class MenuScreenUi
         title.ShadowColor = new Color(0.02f, 0.1f, 0.3f, 0.7f);
         title.ShadowOffset = new Vector2(5f, -8f);
         title.Wrap = false;
-        MenuUiParts.Responsive(title.RectTransform, UiPlace.TopLeft with { Offset = new(70f, -250f), Size = new(1000f, 180f) }, UiPlace.Top with { Offset = new(0f, -250f), Size = new(960f, 180f) });
-        Text tagline = MenuUiParts.Label(p, "Tagline", MenuTexts.Tagline, UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleLeft, UiPlace.TopLeft);
+        MenuUiParts.Responsive(title.RectTransform, UiPlace.TopLeft with { Offset = new(70f, -250f), Size = new(1000f, 180f) }, UiPlace.Top with { Offset = new(0f, -250f), Size = new(960f, 180f) }, TextAnchor.MiddleCenter);
+        Image tagBack = UiFactory.CreatePanel(p, "Tagline Back", new Color(0.04f, 0.07f, 0.15f, 0.62f), UiPlace.TopLeft, BuiltInSprites.Pill);
+        tagBack.RaycastTarget = false;
+        MenuUiParts.Responsive(tagBack.RectTransform, UiPlace.TopLeft with { Offset = new(56f, -440f), Size = new(900f, 84f) }, UiPlace.Top with { Offset = new(0f, -450f), Size = new(940f, 100f) });
+        Text tagline = MenuUiParts.Label(tagBack.Transform, "Tagline", MenuTexts.Tagline, UiTheme.BodySize - 4f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch);
+        tagline.RectTransform.StretchToParent(28f, 0f, 28f, 0f);
         tagline.Wrap = true;
-        tagline.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
-        MenuUiParts.Responsive(tagline.RectTransform, UiPlace.TopLeft with { Offset = new(70f, -430f), Size = new(880f, 90f) }, UiPlace.Top with { Offset = new(0f, -440f), Size = new(920f, 110f) });
-        tagline.Alignment = TextAnchor.MiddleLeft;
-        tagline.ShadowOffset = new Vector2(2f, -3f);
-        tagline.Color = UiTheme.TextLight;
 
         Button play = MenuUiParts.MenuButton(p, "Play Button", MenuTexts.Play, UiPlace.Bottom with { Size = new(520f, 150f) }, Play, menu, MainMenu.MainMenuButtons.Play);
         MenuUiParts.LabelOf(play).FontSize = 64f;

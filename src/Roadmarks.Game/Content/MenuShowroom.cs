@@ -70,6 +70,9 @@ public sealed class MenuShowroom
         float halfWidth = Math.Max(30f, ((spotCount * SpotSpacing) / 2f) + 8f);
         BuildHall(root, halfWidth);
         Transform stand = BuildStand(root, "Stand", StandCentre, 3.3f, 0.32f);
+
+        // The car on the stand shows its front three-quarter to the main menu's camera.
+        stand.LocalRotation = MathUtil.FromEuler(0f, 205f, 0f);
         var spots = new List<MenuBlobCars>(spotCount);
         for (int i = 0; i < spotCount; i++)
         {
@@ -105,11 +108,13 @@ public sealed class MenuShowroom
         // Walls: dark panels with light strips; the gallery's back wall carries a warm band.
         var walls = new MeshBuilder();
         walls.AddBox(new Vector3(0f, height / 2f, back + 0.3f), new Vector3(halfWidth * 2f, height, 0.6f), Wall);
+        walls.AddBox(new Vector3(0f, height / 2f, front - 0.3f), new Vector3(halfWidth * 2f, height, 0.6f), Wall);
         walls.AddBox(new Vector3(-halfWidth - 0.3f, height / 2f, (front + back) / 2f), new Vector3(0.6f, height, back - front), Wall);
         walls.AddBox(new Vector3(halfWidth + 0.3f, height / 2f, (front + back) / 2f), new Vector3(0.6f, height, back - front), Wall);
         for (float x = -halfWidth + 4f; x < halfWidth - 2f; x += 8f)
         {
             walls.AddBox(new Vector3(x, 4.2f, back - 0.05f), new Vector3(6.4f, 6.2f, 0.12f), WallPanel);
+            walls.AddBox(new Vector3(x, 4.2f, front + 0.05f), new Vector3(6.4f, 6.2f, 0.12f), WallPanel);
         }
 
         for (float z = front + 4f; z < back - 2f; z += 8f)
@@ -129,6 +134,7 @@ public sealed class MenuShowroom
         for (float x = -halfWidth + 8f; x < halfWidth - 2f; x += 8f)
         {
             strips.AddBox(new Vector3(x, 4.2f, back - 0.1f), new Vector3(0.22f, 6.2f, 0.1f), Glow);
+            strips.AddBox(new Vector3(x, 4.2f, front + 0.1f), new Vector3(0.22f, 6.2f, 0.1f), Glow);
         }
 
         for (float z = front + 8f; z < back - 2f; z += 8f)
@@ -213,6 +219,7 @@ public sealed class MenuShowroom
         cam.FarClip = 300f;
         cam.BackgroundColor = RenderSettings.SkyColor;
         cameraGo.AddComponent<VirtualCameraBrain>();
+        cameraGo.AddComponent<MenuCameraAspect>();
         cameraGo.Transform.SetPositionAndRotation(new Vector3(0f, 3f, -2f), Quaternion.Identity);
 
         var go = new GameObject("Menu Cameras");

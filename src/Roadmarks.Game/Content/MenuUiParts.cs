@@ -120,11 +120,12 @@ public static class MenuUiParts
     public static Text LabelOf(Button b) => b.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>Places <paramref name="rt"/> by the window's shape.</summary>
-    public static void Responsive(RectTransform rt, UiPlace landscape, UiPlace portrait)
+    public static void Responsive(RectTransform rt, UiPlace landscape, UiPlace portrait, TextAnchor? portraitAlignment = null)
     {
         MenuResponsivePlace r = rt.GameObject.AddComponent<MenuResponsivePlace>();
         r.Landscape = landscape;
         r.Portrait = portrait;
+        r.PortraitAlignment = portraitAlignment;
         r.Apply();
     }
 }

@@ -10,6 +10,11 @@ public sealed class MenuResponsivePlace : Behaviour
 
     public UiPlace Portrait;
 
+    /// <summary>How the text on this element lines up in a tall window (none: as built).</summary>
+    public TextAnchor? PortraitAlignment;
+
+    private TextAnchor? landscapeAlignment;
+
     private MenuScreenFit? fit;
     private int applied = -1;
 
@@ -31,6 +36,12 @@ public sealed class MenuResponsivePlace : Behaviour
         {
             applied = shape;
             RectTransform.Of(GameObject).Place(fit.Portrait ? Portrait : Landscape);
+            Text? text = GetComponent<Text>();
+            if (text != null && PortraitAlignment is TextAnchor tall)
+            {
+                landscapeAlignment ??= text.Alignment;
+                text.Alignment = fit.Portrait ? tall : landscapeAlignment.Value;
+            }
         }
     }
 }
