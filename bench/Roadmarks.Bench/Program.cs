@@ -4,7 +4,7 @@ namespace Roadmarks.Bench;
 
 public static class Program
 {
-    /// <summary>Benchmarks by BenchmarkDotNet's switcher; "soak [seconds]" runs the traffic soak instead; "shop-alloc" prints the shop frame's bytes per frame; "traffic-frame" the traffic frame's time and bytes; "stunts" the stunt scene's load time and driving-frame bytes.</summary>
+    /// <summary>Benchmarks by BenchmarkDotNet's switcher; "soak [seconds]" runs the traffic soak instead; "shop-alloc" prints the shop frame's bytes per frame; "menu-alloc" the plain menu frame's; "traffic-frame" the traffic frame's time and bytes; "stunts" the stunt scene's load time and driving-frame bytes.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "soak")
@@ -15,6 +15,20 @@ public static class Program
         if (args.Length > 0 && args[0] == "stunts")
         {
             return StuntsSceneBench.Quick();
+        }
+
+        if (args.Length > 0 && args[0] == "menu-alloc")
+        {
+            foreach (Roadmarks.Game.Menu.MainMenu.GameState screen in new[] { Roadmarks.Game.Menu.MainMenu.GameState.MainMenu, Roadmarks.Game.Menu.MainMenu.GameState.CareerLevels })
+            {
+                var menu = new MenuFrameBench { Screen = screen };
+                menu.Setup();
+                Console.WriteLine("menu frame (" + screen + "): " + menu.AllocatedPerFrame(600) + " B per frame; allocating frames of the next 1200: "
+                    + string.Join(", ", menu.AllocatingFrames(1200).Select(f => f.Frame + ": " + f.Bytes + " B")));
+                menu.Cleanup();
+            }
+
+            return 0;
         }
 
         if (args.Length > 0 && args[0] == "shop-alloc")

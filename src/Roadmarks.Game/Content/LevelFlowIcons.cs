@@ -14,6 +14,7 @@ public static class LevelFlowIcons
     public const string Cruise = "LevelFlow/Cruise";
     public const string Flag = "LevelFlow/Flag";
 
+    private static readonly object Gate = new();
     private static readonly Color Ink = Color.White;
     private static readonly Color FaceYellow = Color.FromHex("#FFC933");
     private static readonly Color FaceRed = Color.FromHex("#F0643C");
@@ -21,6 +22,15 @@ public static class LevelFlowIcons
 
     /// <summary>Registers the pictures once; later calls do nothing.</summary>
     public static void Register()
+    {
+        // Hosts build scenes on several threads at once: one of them registers the whole set while the others wait.
+        lock (Gate)
+        {
+            RegisterOnce();
+        }
+    }
+
+    private static void RegisterOnce()
     {
         if (Sprites.IsRegistered(Happy))
         {
