@@ -53,7 +53,7 @@ public class ParkingFinalDestination : LevelFinish, ITriggerListener
         }
         if (parkingLevelManager.Alive())
         {
-            parkingLevelManager.waitingForLevelComplete = true;
+            parkingLevelManager.CarParked("plain");
         }
 
         Invoke(nameof(LevelClear), 4f);

@@ -123,6 +123,7 @@ public class ParkingModeController : Behaviour, IParkingHits
         }
 
         hitsColliders.Add(collision.Collider);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Parking hit {0} of {1}: {2} (chances {3})", hitsCount, totalHits, collision.GameObject.Name, ChancesLabel));
         if (collision.GameObject.GetComponent<MeshRenderer>() != null)
         {
             MakeAnimatedSequence(collision.GameObject);
@@ -161,6 +162,17 @@ public class ParkingModeController : Behaviour, IParkingHits
 
         GameController? gc = gameController.Alive() ? gameController : GameController.Instance;
         gc?.LevelFailed();
+        if (gc != null && gc._islevelFailed)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Parking level failed after {0} hits", hitsCount));
+        }
+    }
+
+    /// <summary>A bay has the car: hits stop counting from now on.</summary>
+    public void CarParked(string bayKind)
+    {
+        waitingForLevelComplete = true;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Parked in the {0} bay with {1} hits", bayKind, hitsCount));
     }
 
     /// <summary>The hit object shows the hit material.</summary>

@@ -108,7 +108,7 @@ public class ParkingPrecisionFinalDestination : LevelFinish, ITriggerListener
 
         if (parkingLevelManager.Alive())
         {
-            parkingLevelManager.waitingForLevelComplete = true;
+            parkingLevelManager.CarParked("precision");
         }
 
         Invoke(nameof(LevelClear), 4f);
