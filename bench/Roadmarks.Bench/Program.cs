@@ -35,7 +35,7 @@ public static class Program
         {
             var shop = new ShopFrameBench();
             shop.Setup();
-            Console.WriteLine("shop frame: " + shop.AllocatedPerFrame(600) + " B per frame");
+            Console.WriteLine("shop frame: " + shop.AllocatedPerFrame(3600) + " B per frame");
             shop.Cleanup();
             return 0;
         }

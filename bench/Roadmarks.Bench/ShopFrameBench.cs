@@ -53,7 +53,9 @@ public class ShopFrameBench
             throw new InvalidOperationException("The shop is not on screen; the benchmark would measure another frame");
         }
 
-        for (int i = 0; i < 300; i++)
+        // A minute of menu time: the featured plinth shows each of its cars once (each makes its body
+        // material the first time it is shown), so what is measured is the steady frame.
+        for (int i = 0; i < 3600; i++)
         {
             Frame();
         }

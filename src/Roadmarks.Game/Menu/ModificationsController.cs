@@ -286,6 +286,9 @@ public sealed class ModificationsController : Behaviour
         mainMenu?.ChangeMenuState(MainMenu.GameState.Garage);
     }
 
+    /// <summary>The "Unsaved Changes" question while it is up, else none.</summary>
+    public SimpleModalWindow? LeaveDialog => leaveDialog.Alive() && !leaveDialog.IsClosed ? leaveDialog : null;
+
     /// <summary>Leaves the shop: at once without unsaved picks, else after the player confirms losing them.</summary>
     public void Back()
     {
@@ -295,7 +298,7 @@ public sealed class ModificationsController : Behaviour
             return;
         }
 
-        if (leaveDialog.Alive() && !leaveDialog.IsClosed)
+        if (LeaveDialog != null)
         {
             return;
         }

@@ -334,6 +334,19 @@ public class ModificationsControllerTests
 
         Press(Key.Enter);
         Assert.Equal((3, 0), (rig.Stored(Rims), rig.Coins));
+
+        // The leave question: N keeps the picks, Y drops them and goes back to the garage.
+        rig.Menu.currentState = MainMenu.GameState.Modification;
+        Press(Key.Alpha4);
+        rig.Shop.Back();
+        Press(Key.Alpha2);
+        Press(Key.N);
+        Assert.Null(rig.Shop.LeaveDialog);
+        Assert.Equal("Rims No. 4 \n", rig.List);
+        rig.Shop.Back();
+        Press(Key.Y);
+        Assert.Equal(MainMenu.GameState.Garage, rig.Menu.currentState);
+        Assert.Empty(rig.Shop.unsavedChangesDict);
     }
 
     // Each catalogue read draws its own decal textures, so a decal is told by its name.
