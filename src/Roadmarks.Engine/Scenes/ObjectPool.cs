@@ -53,6 +53,8 @@ public static class ObjectPool
             }
         }
 
+        // A miss builds anyway; first forget objects destroyed with their scenes, so nothing dead is kept alive.
+        ForgetDestroyed(p);
         GameObject made = parent != null ? template.Instantiate(parent.Position, parent.Rotation, parent) : template.Instantiate();
         p.Owner[made] = template;
         return made;
@@ -85,9 +87,81 @@ public static class ObjectPool
         }
     }
 
+    /// <summary>Objects the pool knows (in use or free) that are still alive, for tests and tools.</summary>
+    public static int TrackedCount
+    {
+        get
+        {
+            Pools p = State.Value;
+            ForgetDestroyed(p);
+            return p.Owner.Count;
+        }
+    }
+
+    private static void ForgetDestroyed(Pools p)
+    {
+        p.Dead.Clear();
+        foreach (GameObject go in p.Owner.Keys)
+        {
+            if (!go.Alive())
+            {
+                p.Dead.Add(go);
+            }
+        }
+
+        if (p.Dead.Count == 0)
+        {
+            return;
+        }
+
+        foreach (GameObject go in p.Dead)
+        {
+            p.Owner.Remove(go);
+        }
+
+        foreach (Stack<GameObject> free in p.Free.Values)
+        {
+            if (ContainsDead(free))
+            {
+                p.Keep.Clear();
+                foreach (GameObject go in free)
+                {
+                    if (go.Alive())
+                    {
+                        p.Keep.Add(go);
+                    }
+                }
+
+                free.Clear();
+                for (int i = p.Keep.Count - 1; i >= 0; i--)
+                {
+                    free.Push(p.Keep[i]);
+                }
+            }
+        }
+
+        p.Dead.Clear();
+        p.Keep.Clear();
+    }
+
+    private static bool ContainsDead(Stack<GameObject> free)
+    {
+        foreach (GameObject go in free)
+        {
+            if (!go.Alive())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private sealed class Pools
     {
         public readonly Dictionary<Template, Stack<GameObject>> Free = new();
         public readonly Dictionary<GameObject, Template> Owner = new();
+        public readonly List<GameObject> Dead = new();
+        public readonly List<GameObject> Keep = new();
     }
 }

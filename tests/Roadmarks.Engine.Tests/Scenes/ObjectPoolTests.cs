@@ -34,10 +34,12 @@ public class ObjectPoolTests
         Assert.NotSame(first, second);
         Assert.Equal(2, built);
 
-        // A destroyed free object drops out of the pool.
+        // A destroyed free object drops out of the pool, and objects destroyed in use are forgotten.
         ObjectPool.Despawn(second);
         EngineObject.DestroyImmediate(second);
         Assert.NotSame(second, ObjectPool.Spawn(template, a.Transform));
+        EngineObject.DestroyImmediate(again);
+        Assert.Equal(1, ObjectPool.TrackedCount);
     }
 
     [Fact]
