@@ -41,6 +41,9 @@ public static class MenuUiParts
     public static Text Heading(Transform screen, string key)
     {
         Text t = Label(screen, "Heading", key, UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -112f), Size = new(1000f, 110f) }, bold: true);
+
+        // Between the back button and the coins in a wide window, under them in a tall one.
+        Responsive(t.RectTransform, UiPlace.Top with { Offset = new(0f, -112f), Size = new(1000f, 110f) }, UiPlace.Top with { Offset = new(0f, -245f), Size = new(940f, 110f) });
         t.ShadowColor = new Color(0f, 0f, 0f, 0.55f);
         t.ShadowOffset = new Vector2(3f, -4f);
         return t;
@@ -51,6 +54,12 @@ public static class MenuUiParts
     {
         RectTransform rt = UiFactory.CreateElement(screen, name, UiPlace.Stretch);
         rt.StretchToParent(margin, bottom, margin, top);
+
+        // A tall window puts the heading under the top bar, so the band starts lower.
+        MenuResponsivePlace r = rt.GameObject.AddComponent<MenuResponsivePlace>();
+        r.LandscapeInsets = new Vector4(margin, bottom, margin, top);
+        r.PortraitInsets = new Vector4(margin, bottom, margin, top + 120f);
+        r.Apply();
         return rt;
     }
 

@@ -10,6 +10,12 @@ public sealed class MenuResponsivePlace : Behaviour
 
     public UiPlace Portrait;
 
+    /// <summary>When set, the element fills its parent but for these insets (left, bottom, right, top) in a wide window, in place of <see cref="Landscape"/>.</summary>
+    public System.Numerics.Vector4? LandscapeInsets;
+
+    /// <summary>The same in a tall window, in place of <see cref="Portrait"/>.</summary>
+    public System.Numerics.Vector4? PortraitInsets;
+
     /// <summary>How the text on this element lines up in a tall window (none: as built).</summary>
     public TextAnchor? PortraitAlignment;
 
@@ -35,7 +41,16 @@ public sealed class MenuResponsivePlace : Behaviour
         if (shape != applied)
         {
             applied = shape;
-            RectTransform.Of(GameObject).Place(fit.Portrait ? Portrait : Landscape);
+            RectTransform rt = RectTransform.Of(GameObject);
+            if ((fit.Portrait ? PortraitInsets : LandscapeInsets) is System.Numerics.Vector4 inset)
+            {
+                rt.StretchToParent(inset.X, inset.Y, inset.Z, inset.W);
+            }
+            else
+            {
+                rt.Place(fit.Portrait ? Portrait : Landscape);
+            }
+
             Text? text = GetComponent<Text>();
             if (text != null && PortraitAlignment is TextAnchor tall)
             {
