@@ -62,6 +62,18 @@ public static class Program
             return 0;
         }
 
+        if (args.Length > 0 && args[0] == "parking")
+        {
+            // A quick look: the best load of scene 9 of five and the bytes of a warm driving frame there.
+            var parking = new ParkingSceneBench();
+            parking.Setup();
+            Console.WriteLine($"parking scene load: {parking.LoadMilliseconds(5):0.0} ms (best of 5)");
+            parking.AllocatedPerFrame(600);
+            Console.WriteLine($"parking driving frame: {parking.AllocatedPerFrame(600):0.0} B per frame");
+            parking.Cleanup();
+            return 0;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -30,12 +30,14 @@ public static class ParkingHud
         mode.DriveYAxis = prompt.GameObject;
         mode.DriveUpArrow = UiFactory.CreateImage(prompt.Transform, "Drive Up Arrow", BuiltInSprites.ArrowUp, UiTheme.Success, UiPlace.Left with { Offset = new(50, 0), Size = new(64, 64) }).GameObject;
         mode.DriveDownArrow = UiFactory.CreateImage(prompt.Transform, "Drive Down Arrow", BuiltInSprites.ArrowDown, UiTheme.Accent, UiPlace.Left with { Offset = new(50, 0), Size = new(64, 64) }).GameObject;
-        mode.DriveYAxisText = Localized(UiFactory.CreateText(prompt.Transform, "Drive Y Axis Text", string.Empty, 36f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(40, 0), Size = new(400, 80) }, bold: true), ParkingTexts.DriveUpstairs);
+        // The prompt and the view's frame come and go while driving: their labels are written, not
+        // localised components (each of those would subscribe to language changes on every showing).
+        mode.DriveYAxisText = Written(UiFactory.CreateText(prompt.Transform, "Drive Y Axis Text", string.Empty, 36f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Center with { Offset = new(40, 0), Size = new(400, 80) }, bold: true), ParkingTexts.DriveUpstairs);
         prompt.GameObject.SetActive(false);
 
         Image entry = UiFactory.CreatePanel(root, "Parking View", Card, UiPlace.TopLeft with { Offset = new(40, -350), Size = new(400, 320) });
         entry.RaycastTarget = false;
-        Localized(UiFactory.CreateText(entry.Transform, "Parking View Label", string.Empty, 22f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0, -6), Size = new(380, 34) }, bold: true), ParkingTexts.AssistView);
+        Written(UiFactory.CreateText(entry.Transform, "Parking View Label", string.Empty, 22f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0, -6), Size = new(380, 34) }, bold: true), ParkingTexts.AssistView);
         RectTransform view = UiFactory.CreateElement(entry.Transform, "Parking View Area", UiPlace.Bottom with { Offset = new(0, 10), Size = new(380, 266) });
         CameraInsetFrame inset = entry.GameObject.AddComponent<CameraInsetFrame>();
         inset.inset = assist.detectCamera;
@@ -46,6 +48,12 @@ public static class ParkingHud
         mode.parkingCanvas = canvas;
         canvas.Enabled = false;
         return canvas;
+    }
+
+    private static Text Written(Text text, string key)
+    {
+        text.Value = ParkingTexts.Get(key);
+        return text;
     }
 
     private static Text Localized(Text text, string key)
