@@ -109,6 +109,11 @@ public static class GarageBuilder
         }
 
         garage.CameraToMove = move.Transform;
+        if (options.Menu != null)
+        {
+            garage.GameObject.AddComponent<GarageFreeLook>().garage = garage;
+        }
+
         garage.freeLookCam = free.Transform;
         garage.onVehiclePurchased = GameEvents.Get("onVehiclePurchased");
         garage.RewardVideoCompleted = GameEvents.Get("RewardVideoCompleted");

@@ -412,6 +412,14 @@ public sealed class GarageController : Behaviour
 
         if (spot.cameraLookPoint is { } look && CameraToMove != null)
         {
+            // From a view the player swung round the car, the glide starts where that view is.
+            if (mainMenu?.camSys is { freelookVbaseCamera: { } free } cams && free.Priority == MenuCameraManager.ShownPriority)
+            {
+                (Vector3 at, Quaternion facing) = free.Pose();
+                CameraToMove.SetPositionAndRotation(at, facing);
+                cams.SwitchToCamera(cams.garageMovementCamera);
+            }
+
             Tween.KillTweensOf(CameraToMove);
             CameraToMove.TweenMove(look.Position, CameraMoveSeconds);
             CameraToMove.TweenRotate(MathUtil.ToEuler(look.Rotation), CameraMoveSeconds);
