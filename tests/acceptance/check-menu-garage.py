@@ -39,6 +39,8 @@ need(ints.get(f"Paint.selected_{n}") == paint, f"paint {paint} is not vehicle {n
 need(ints.get("coins", 0) <= first_run_coins - price - 1000, f"coins is {ints.get('coins')}, the paint's 1000 was not paid")
 need(any(l.endswith(f"Player vehicle {n} wears paint {paint} ({paint_hex}), decal none, rims 0") for l in log),
      f"the level's car does not wear paint {paint} ({paint_hex})")
+need(sum(l.endswith("Modification preview: showing the player's car") for l in log) == 1,
+     "the level after the purchase did not show the car once through the preview camera")
 
 if problems:
     for p in problems:

@@ -52,10 +52,14 @@ public sealed class ModificationCameraPreview : Behaviour
         }
     }
 
+    /// <summary>The developer log line written when the preview starts.</summary>
+    public const string ShownLine = "Modification preview: showing the player's car";
+
     /// <summary>Shows the car from the dolly placed beside <paramref name="postion"/>, then ends by itself.</summary>
     public void InitiateCamera(Transform? postion)
     {
         GameObject.SetActive(true);
+        Log.Info(ShownLine);
         if (virtualCamera != null)
         {
             // Above whatever view is live now, so the preview is what the player sees.
