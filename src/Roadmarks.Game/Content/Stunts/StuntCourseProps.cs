@@ -143,7 +143,7 @@ public static class StuntCourseProps
         mouth.AddComponent<AutoStuntsTrigger>().speedReq = p.Piece.Power;
     }
 
-    private static Color Underside(Color c) => c * 0.45f;
+    private static Color Underside(Color c) => c * 0.75f;
 
     // A pylon beside the deck with a striped arm sweeping round over it; touching the arm turns the car aside.
     private static void Spinner(Transform parent, StuntPlacedPiece p)
