@@ -6,6 +6,7 @@ using Roadmarks.Engine.Tweens;
 using Roadmarks.Engine.UI;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.Menu;
 using Roadmarks.Game.UiKit;
 
 namespace Roadmarks.Game.Content;
@@ -224,11 +225,15 @@ public static class LevelFlowHud
 
     private static GameObject BuildPauseScreen(Transform root, GameController gc)
     {
-        (GameObject screen, Transform card) = Screen(root, "Pause Screen", new Vector2(860f, 560f));
+        (GameObject screen, Transform card) = Screen(root, "Pause Screen", new Vector2(860f, 660f));
         UiFactory.CreateImage(card, "Icon", LevelFlowIcons.Pause, UiTheme.TextLight, UiPlace.Top with { Offset = new(0f, -40f), Size = new(90f, 90f) });
         GameTexts.Follow(UiFactory.CreateText(card, "Title", string.Empty, UiTheme.HeadingSize, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -140f), Size = new(760f, 84f) }, bold: true), GameTexts.Paused);
         GameTexts.Follow(UiFactory.CreateButton(card, "Resume", "RESUME", gc.ResumeGame, UiPlace.Bottom with { Offset = new(0f, 150f), Size = new(420f, 84f) }, UiTheme.Success), GameTexts.Resume);
         Buttons(card, ("MENU", GameTexts.Menu, Muted, gc.GoToMenu), ("RESTART", GameTexts.Restart, UiTheme.PrimaryDark, gc.Restart));
+
+        // The settings open over the pause card and go with it when the level resumes.
+        SettingsPanel settings = SettingsPanelUi.Build(screen.Transform, closable: true);
+        GameTexts.Follow(UiFactory.CreateButton(card, "Settings", "SETTINGS", () => settings.GameObject.SetActive(true), UiPlace.Bottom with { Offset = new(0f, 250f), Size = new(420f, 76f) }, UiTheme.PrimaryDark), SettingsTexts.Title);
         return screen;
     }
 

@@ -26,9 +26,10 @@ public static class SettingsPanelUi
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> (a canvas of its own when null), inactive until
-    /// the menu shows it; returns the panel component on the root object.
+    /// it is shown; <paramref name="closable"/> adds a close button to the card. Returns the panel
+    /// component on the root object.
     /// </summary>
-    public static SettingsPanel Build(Transform? parent = null)
+    public static SettingsPanel Build(Transform? parent = null, bool closable = false)
     {
         UiArt.EnsureRegistered();
         parent ??= UiFactory.CreateCanvas("SettingsCanvas", sortOrder: 5).Transform;
@@ -51,6 +52,13 @@ public static class SettingsPanelUi
             {
                 UiFactory.CreateImage(card, "Divider " + c, null, new Color(1f, 1f, 1f, 0.1f), UiPlace.Center with { Offset = new((Columns[c] + Columns[c - 1]) * 0.5f, -30f), Size = new(3f, 640f) });
             }
+        }
+
+        if (closable)
+        {
+            // Where no top bar has a back button (a level's pause screen), the card closes itself.
+            Button close = UiFactory.CreateButton(card, "Close", string.Empty, () => root.GameObject.SetActive(false), UiPlace.TopRight with { Offset = new(-24f, -24f), Size = new(76f, 76f) }, ValueButton);
+            UiFactory.CreateImage(close.Transform, "Cross", BuiltInSprites.Cross, Color.White, UiPlace.Center with { Size = new(38f, 38f) });
         }
 
         BuildGeneral(card, panel);

@@ -431,6 +431,17 @@ public sealed class SettingsPanel : Behaviour
 
     protected override void Start()
     {
+        // A panel placed without its scene's references finds them: the colour grading, and in a level the touch controls.
+        if (!postProcessProfile.Alive())
+        {
+            postProcessProfile = FindObjectOfType<MobilePostProcessing>();
+        }
+
+        if (!controllerMobileButtons.Alive())
+        {
+            controllerMobileButtons = VehicleRegistry.Controls;
+        }
+
         WriteFirstRunDefaults();
         DisplaySetting();
         CameraQualityReduce(DeviceInfo.SystemMemorySize / 10);

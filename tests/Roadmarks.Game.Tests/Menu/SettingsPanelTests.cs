@@ -210,6 +210,28 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_pause_screen_opens_the_settings_over_the_levels_touch_controls_and_resuming_closes_them()
+    {
+        using GameHost host = GameTestHost.Create(more: t => t.Register(GameScenes.Level, "Level", LevelScene.Build));
+        SceneManager.LoadScene(GameScenes.Level);
+        host.Step(30);
+        Game.Level.GameController level = Game.Level.GameController.Instance!;
+        level.GamePause();
+        host.Step();
+        Button open = FindAll<Button>().Single(b => b.GameObject.Name == "Settings" && b.GameObject.ActiveInHierarchy);
+        open.Click();
+        host.Step();
+        SettingsPanel panel = FindAll<SettingsPanel>().Single();
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.Same(VehicleRegistry.Controls, panel.controllerMobileButtons);
+        Assert.NotNull(panel.postProcessProfile);
+
+        level.ResumeGame();
+        host.Step();
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_control_button_cycles_the_type_keeps_an_unknown_one_and_re_applies_handed_drive()
     {
         using GameHost host = Start(out SettingsPanel panel, withControls: true);
