@@ -271,6 +271,16 @@ public sealed class GarageControllerTests
     }
 
     [Fact]
+    public void Extra_vehicles_without_any_vehicle_log_an_error_and_never_change()
+    {
+        using var log = new LogRecorder();
+        using var host = GameTestHost.Create(_ => new GameObject("Extra").AddComponent<ExtraVehicleScript>());
+        host.Step(60 * 40);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text == "ExtraVehicleScript on Extra has no extra vehicles to show");
+        Assert.False(EngineObject.FindObjectOfType<ExtraVehicleScript>()!.IsInvoking());
+    }
+
+    [Fact]
     public void A_language_change_rewrites_the_name_the_labels_and_the_video_count_at_once()
     {
         using var rig = new GarageRig(edit: v => v[2].rewardedVideosToUnlock = 3, save: () => GarageRig.Own(0));
