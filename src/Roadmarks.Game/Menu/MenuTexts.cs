@@ -33,8 +33,6 @@ public static class MenuTexts
     public const string PromoFirst = "menu.promo.first";
     public const string PromoSecond = "menu.promo.second";
     public const string MinigamesTitle = "menu.minigamesTitle";
-    public const string GarageTitle = "menu.garageTitle";
-    public const string SettingsTitle = "menu.settingsTitle";
 
     /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
     public static string Get(string key) => Localization.Get(key);

@@ -33,10 +33,9 @@ public static class MenuScene
         Canvas canvas = MenuScreenUi.Build(menu);
         var ctx = new MenuSceneContext(scene, menu, canvas, showroom);
 
-        // One rig per part of the menu that has its own panel; the stand-in panels fill what is missing.
+        // One rig per part of the menu that has its own panel.
         GarageRig.Build(ctx);
         ShopRig.Build(ctx);
         SettingsRig.Build(ctx);
-        MenuStandInPanelsRig.Build(ctx);
     }
 }

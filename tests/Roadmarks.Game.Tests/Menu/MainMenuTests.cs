@@ -172,6 +172,13 @@ public sealed class MainMenuTests
         m.LevelSelection(MenuFixture.Level(2));
         Assert.True(m.LoadPending);
 
+        // The overlay takes every pointer hit, so no button of the menu can be pressed under it.
+        f.Host.Step();
+        foreach (System.Numerics.Vector2 pixel in new System.Numerics.Vector2[] { new(640, 623), new(60, 110), new(1100, 110), new(237, 269) })
+        {
+            Assert.Equal("Loading Overlay", Roadmarks.Engine.UI.UiInput.Raycast(pixel)?.Name);
+        }
+
         m.LevelSelection(MenuFixture.Level(15));
         m.MiniGamesButtons(1);
         m.ChaptersSelection(2);

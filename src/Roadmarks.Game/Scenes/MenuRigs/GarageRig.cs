@@ -10,7 +10,7 @@ public static class GarageRig
 {
     public static void Build(MenuSceneContext ctx)
     {
-        RectTransform panel = MenuStandInPanelsRig.Screen(ctx.Canvas.Transform, "Garage Panel");
+        RectTransform panel = MenuScreens.Add(ctx.Canvas.Transform, "Garage Panel");
         MenuCameraManager cams = ctx.Showroom.Cameras;
         GarageController garage = GarageBuilder.Build(new GarageBuilder.Options
         {

@@ -24,7 +24,7 @@ public static class ShopRig
             shop.CameraToMove = cam.Transform;
         }
 
-        RectTransform room = MenuStandInPanelsRig.Screen(ctx.Canvas.Transform, "Shop Screen");
+        RectTransform room = MenuScreens.Add(ctx.Canvas.Transform, "Shop Screen");
         room.GameObject.SetActive(true);
         Vehicle.VehicleProperties? first = ctx.Menu.garageController?.allVehicles?.Properties is { Length: > 0 } all ? all[0] : null;
         GameObject panel = ModificationsShopUi.Build(room.Transform, shop, first, ctx.Showroom.Stand);
