@@ -172,6 +172,15 @@ public class ParkingModeController : Behaviour, IParkingHits
     public void CarParked(string bayKind)
     {
         waitingForLevelComplete = true;
+
+        // The destination arrow has nothing left to point at.
+        Vehicle.lookAtDest? arrow = LevelFinish.ArrowOf(VehicleRegistry.ActivePlayerVehicle);
+        if (arrow != null)
+        {
+            arrow.Target = null;
+            arrow.GameObject.SetActive(false);
+        }
+
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Parked in the {0} bay with {1} hits", bayKind, hitsCount));
     }
 

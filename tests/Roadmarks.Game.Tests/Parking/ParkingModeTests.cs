@@ -74,6 +74,10 @@ public class ParkingModeTests
         s.Car.Transport(bay.Transform.Position + new Vector3(0f, 0.05f, 0f), bay.Transform.Rotation);
         s.Host.Step(5);
         Assert.True(s.Mode.waitingForLevelComplete);
+
+        // The preview camera shows the parked car.
+        Roadmarks.Game.Menu.ModificationCameraPreview preview = EngineObject.FindObjectOfType<Roadmarks.Game.Menu.ModificationCameraPreview>(true)!;
+        Assert.True(preview.IsShowing);
         s.Host.Step(80);
         Assert.False(s.Gc._islevelFailed);
         Assert.True(s.Host.StepUntil(() => s.Gc.CompletionDone, 60 * 5));

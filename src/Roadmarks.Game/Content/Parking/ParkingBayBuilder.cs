@@ -50,6 +50,10 @@ public static class ParkingBayBuilder
 
         if (!layout.IsPrecision)
         {
+            // A plain bay takes the car on entry: its trigger is the far part of the bay, so the car is
+            // in the bay (not at its mouth) when it stops there.
+            zone.Center = new Vector3(0f, 1f, (l * 0.5f) - 1.1f);
+            zone.Size = new Vector3(w - 0.6f, 2f, 1.6f);
             ParkingFinalDestination plain = root.AddComponent<ParkingFinalDestination>();
             plain.gameController = gc;
             plain.parkingLevelManager = mode;

@@ -93,7 +93,7 @@ public static class ParkingRig
         cam.Viewport = new Vector4(0.02f, 0.33f, 0.2f, 0.25f);
         cam.Enabled = false;
         assist.detectCamera = cam;
-        assist.positionOfCamera = new Vector3(0f, 11f, 0f);
+        assist.positionOfCamera = new Vector3(0f, 9.5f, 0f);
 
         // The volume rides above the ground and the kerbs: only what would touch the car's body shows the view.
         var volumeGo = new GameObject("Parking Detection");
