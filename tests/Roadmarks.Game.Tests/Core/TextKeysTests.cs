@@ -11,18 +11,6 @@ namespace Roadmarks.Game.Tests.Core;
 
 public sealed class TextKeysTests
 {
-    // Keys whose area's table has not landed yet; each leaves this list when its owner adds the nine texts.
-    private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
-    {
-        "menu_back", "menu_choose_mode", "menu_coming_soon", "menu_exit", "menu_free_coins", "menu_free_coins_body",
-        "menu_free_coins_header", "menu_garage_title", "menu_learn_body", "menu_learn_title", "menu_level_line",
-        "menu_loading", "menu_minigame_one_touch", "menu_minigame_puzzle", "menu_minigames", "menu_minigames_title",
-        "menu_mode_career", "menu_mode_free_roam", "menu_mode_locked_hint", "menu_mode_online", "menu_mode_parking",
-        "menu_mode_stunts", "menu_more_games", "menu_play", "menu_promo_first", "menu_promo_second", "menu_settings",
-        "menu_settings_title", "menu_stars_line", "menu_tagline", "parking_assist_view", "parking_chances",
-        "parking_drive_downstairs", "parking_drive_upstairs",
-    };
-
     /// <summary>
     /// The keys the game's code names: the constants of every *Texts.cs key class and every key written
     /// straight into a lookup, plus the levels' objectives and the rule messages.
@@ -70,7 +58,7 @@ public sealed class TextKeysTests
         Assert.Contains("settings_shadows", used);
         TextCatalogue texts = Localization.Texts;
         var missing = new List<string>();
-        foreach (string key in used.Where(k => !Pending.Contains(k)))
+        foreach (string key in used)
         {
             for (int i = 0; i < Localization.LanguageNames.Count; i++)
             {
