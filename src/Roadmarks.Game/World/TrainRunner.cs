@@ -81,6 +81,7 @@ public sealed class TrainRunner : Behaviour
         }
 
         Begin(-(speed * summonLeadSeconds) - roadHalfWidth);
+        Log.Info("Train: called to the level crossing");
     }
 
     protected override void FixedUpdate()
@@ -103,6 +104,7 @@ public sealed class TrainRunner : Behaviour
         if (near != barriersDown)
         {
             barriersDown = near;
+            Log.Info(near ? "Train: barriers down" : "Train: past the crossing, barriers up");
             if (near)
             {
                 crossing?.OnWay();
