@@ -26,8 +26,8 @@ public static class GarageExtras
         var cars = new GameObject[featured.Length];
         for (int i = 0; i < cars.Length; i++)
         {
+            // All wake with the scene; the script hides all but the first when it starts.
             cars[i] = CarModelBuilder.Template(featured[i], menuModel: true).Instantiate(place.Transform);
-            cars[i].SetActive(i == 0);
         }
 
         // A short bounce of the plinth's car as the next one comes on.

@@ -31,6 +31,13 @@ public sealed class ExtraVehicleScript : Behaviour
             return;
         }
 
+        // Every extra vehicle woke with the scene; all but the one shown wait hidden, so showing one later
+        // costs nothing new.
+        for (int i = 0; i < vehiclesCount; i++)
+        {
+            SetShown(ExtraVehicles[i], i == counter);
+        }
+
         InvokeRepeating(nameof(changeVeh), ChangeSeconds, ChangeSeconds);
     }
 

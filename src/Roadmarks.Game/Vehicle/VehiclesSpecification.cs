@@ -320,7 +320,7 @@ public class VehiclesSpecification : Behaviour
     private Material? ownMaterial;
 
     [NotCloned]
-    private readonly List<Material> paintSlots = new();
+    private readonly List<Material> paintSlots = new(2);
 
     protected override void OnEnable()
     {
