@@ -274,4 +274,18 @@ public sealed class MainMenuTests
         Assert.Contains(seen, v => v > 4000 && v < 5000);
         Assert.Equal(4000, seen[^1]);
     }
+
+    [Fact]
+    public void Free_coins_raise_their_event_pay_a_thousand_and_count_the_label_up()
+    {
+        int raised = 0;
+        using var f = new MenuFixture();
+        new CodedGameEventListener { @event = f.Menu.RewardVideoCompleted }.RegisterSelf(() => raised++);
+        f.Host.Step(40);
+        f.Menu._previousCoinsAmount = PlayerPrefsManager.GetCoinsAmount();
+        f.Menu.GiveFreeCoins();
+        Assert.Equal((1, PlayerPrefsManager.FirstRunCoins + MainMenu.FreeCoinsAmount), (raised, PlayerPrefsManager.GetCoinsAmount()));
+        f.Host.Step(40);
+        Assert.Equal((PlayerPrefsManager.FirstRunCoins + MainMenu.FreeCoinsAmount).ToString(System.Globalization.CultureInfo.InvariantCulture), f.Menu._text_Coins!.Value);
+    }
 }

@@ -171,4 +171,30 @@ public sealed class ModeAndLevelButtonTests
         Assert.Equal(x, list.AnchoredPosition.X, 0.5f);
         Assert.Equal(cards.Select((c, i) => i == index), cards.Select(c => c.shine!.IsPlaying));
     }
+
+    [Fact]
+    public void The_finish_screen_panel_opens_a_mode_with_its_first_level_and_marks_online_play()
+    {
+        using var f = new MenuFixture();
+        Canvas toOpen = UiFactory.CreateCanvas("Unlock Panel");
+        toOpen.Enabled = false;
+        var panel = new GameObject("Unlock").AddComponent<UnlockChapterOnComplete>();
+        panel.toOpen = toOpen;
+        panel.parkingMode = new GameObject("Parking Shown");
+        panel.parkingMode.SetActive(false);
+        panel.ChapterNumberPM = (int)ChapterType.Parking;
+        panel.LevelNumberPM = MenuFixture.Level(15);
+        panel.ChapterNumberMM = (int)ChapterType.Multiplayer;
+
+        panel.UnlockParkingMode();
+        Assert.True(PlayerPrefsManager.GetChapterUnlockStatus((int)ChapterType.Parking));
+        Assert.True(PlayerPrefsManager.IsLevelUnlocked(15));
+        Assert.True(toOpen.Enabled && panel.parkingMode.ActiveSelf);
+        Assert.False(panel.isMP);
+
+        panel.UnlockMultiplayerMode();
+        panel.GoToTheLevel();
+        Assert.True(panel.isMP && PlayerPrefsManager.GetChapterUnlockStatus((int)ChapterType.Multiplayer));
+        Assert.True(PlayerPrefsManager.IsMultiplayer());
+    }
 }
