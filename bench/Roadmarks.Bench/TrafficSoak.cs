@@ -15,13 +15,15 @@ namespace Roadmarks.Bench;
 /// A long headless run of the town with all ten traffic groups (the mixed exam level) and the player's car
 /// parked on the grass outside the ring, culling widened to the whole town. Every game second it checks
 /// each car; every minute it measures the live managed heap after a full collection. It fails when the
-/// heap grows more than 5 MB past the first minute, or when a car stands still near a junction for more
-/// than 30 s. Run: <c>dotnet run -c Release --project bench/Roadmarks.Bench -- soak [seconds]</c>.
+/// heap grows more than 5 MB past the first minute, when a car stands still on a junction (inside its box)
+/// for more than 30 s, or anywhere for more than 90 s (two light cycles: a queue at a red light waits its
+/// turn, a stuck car waits for ever). Run: <c>dotnet run -c Release --project bench/Roadmarks.Bench -- soak [seconds]</c>.
 /// </summary>
 public static class TrafficSoak
 {
     public const int Level = 14;
     public const float StuckSeconds = 30f;
+    public const float StuckAnywhereSeconds = 90f;
     public const long HeapSlackBytes = 5L * 1024 * 1024;
 
     public static int Run(string[] args)
@@ -50,8 +52,8 @@ public static class TrafficSoak
         }
 
         var still = new Dictionary<KV_TrafficAI, (Vector3 At, float Since)>();
-        float worstStuck = 0f;
-        string worstWhere = "";
+        float worstStuck = 0f, worstAnywhere = 0f;
+        string worstWhere = "", worstAnywhereWhere = "";
         long firstMinuteHeap = 0, lastHeap = 0, maxHeap = 0;
         var clock = Stopwatch.StartNew();
         int failures = 0;
@@ -78,10 +80,16 @@ public static class TrafficSoak
                     }
 
                     float stuck = s - rec.Since;
-                    if (stuck > worstStuck && NearJunction(at))
+                    if (stuck > worstStuck && OnJunction(at))
                     {
                         worstStuck = stuck;
-                        worstWhere = $"{car.GameObject.Name} of {car.Transform.Parent?.GameObject.Name} at ({at.X:0.0}, {at.Z:0.0}), blocked by {(car.BlockingCar != null ? car.BlockingCar.Transform.Parent?.GameObject.Name : "no car")}";
+                        worstWhere = Describe(car, at);
+                    }
+
+                    if (stuck > worstAnywhere)
+                    {
+                        worstAnywhere = stuck;
+                        worstAnywhereWhere = Describe(car, at);
                     }
                 }
 
@@ -95,14 +103,20 @@ public static class TrafficSoak
 
                     lastHeap = heap;
                     maxHeap = Math.Max(maxHeap, heap);
-                    Console.WriteLine($"soak: {s / 60} min, {active} cars active, heap {heap / 1024 / 1024.0:0.0} MB, longest stand at a junction {worstStuck:0} s, {clock.Elapsed.TotalSeconds:0} s real");
+                    Console.WriteLine($"soak: {s / 60} min, {active} cars active, heap {heap / 1024 / 1024.0:0.0} MB, longest stand on a junction {worstStuck:0} s, anywhere {worstAnywhere:0} s, {clock.Elapsed.TotalSeconds:0} s real");
                 }
             }
         }
 
         if (worstStuck > StuckSeconds)
         {
-            Console.WriteLine($"soak: FAIL a car stood {worstStuck:0} s at a junction: {worstWhere}");
+            Console.WriteLine($"soak: FAIL a car stood {worstStuck:0} s on a junction: {worstWhere}");
+            failures++;
+        }
+
+        if (worstAnywhere > StuckAnywhereSeconds)
+        {
+            Console.WriteLine($"soak: FAIL a car stood {worstAnywhere:0} s: {worstAnywhereWhere}");
             failures++;
         }
 
@@ -124,13 +138,20 @@ public static class TrafficSoak
         return failures == 0 ? 0 : 1;
     }
 
-    private static bool NearJunction(Vector3 at)
+    private static string Describe(KV_TrafficAI car, Vector3 at)
+    {
+        string by = car.BlockingCar != null ? "a car of " + car.BlockingCar.Transform.Parent?.GameObject.Name : "no car (a light or the player)";
+        return $"{car.GameObject.Name} of {car.Transform.Parent?.GameObject.Name} at ({at.X:0.0}, {at.Z:0.0}), blocked by {by}";
+    }
+
+    // Inside a junction's box, where the streets cross (not on its approaches, where queues wait at red).
+    private static bool OnJunction(Vector3 at)
     {
         foreach (float x in CityPlan.GridLines)
         {
             foreach (float z in CityPlan.GridLines)
             {
-                if (MathF.Abs(at.X - x) < 25f && MathF.Abs(at.Z - z) < 25f)
+                if (MathF.Abs(at.X - x) < CityPlan.StreetHalfWidth && MathF.Abs(at.Z - z) < CityPlan.StreetHalfWidth)
                 {
                     return true;
                 }
