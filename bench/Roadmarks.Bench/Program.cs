@@ -55,7 +55,7 @@ public static class Program
                 }
 
                 clock.Stop();
-                Console.WriteLine($"traffic frame: {bench.ActiveCars} cars, {clock.Elapsed.TotalMilliseconds / 3000:0.000} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 3000.0:0.0} B a frame");
+                Console.WriteLine($"traffic frame: {bench.ActiveCars} cars, {bench.Pedestrians} pedestrians, {clock.Elapsed.TotalMilliseconds / 3000:0.000} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 3000.0:0.0} B a frame");
             }
 
             bench.Cleanup();
