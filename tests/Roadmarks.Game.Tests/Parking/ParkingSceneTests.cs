@@ -1,8 +1,12 @@
 using System.Numerics;
+using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.Level;
+using Roadmarks.Game.Menu;
 using Roadmarks.Game.Parking;
+using Roadmarks.Game.Scenes;
+using Roadmarks.Game.Tests.Core;
 
 namespace Roadmarks.Game.Tests.Parking;
 
@@ -50,6 +54,26 @@ public class ParkingSceneTests
         using ParkingSceneHost s = ParkingSceneHost.Open(3);
         Assert.Equal(15, s.Gc.loadedLevel);
         Assert.True(s.Mode.isParkingMode);
+    }
+
+    [Fact]
+    public void A_parking_level_picked_in_the_menu_opens_scene_nine_with_that_levels_lot()
+    {
+        var table = new BuildTable();
+        table.Register(0, "Test", _ => { });
+        table.Register(GameScenes.Menu, "Menu", MenuScene.Build);
+        table.Register(GameScenes.Parking, "Parking", ParkingScene.Build);
+        using GameHost host = GameTestHost.Create(table, null);
+        SceneManager.LoadScene(GameScenes.Menu);
+        host.Step(2);
+        MainMenu menu = EngineObject.FindObjectOfType<MainMenu>()!;
+        menu.ChaptersSelection(2);
+        menu.LevelSelection(LevelInfoDatabase.Shared.Get(18)!);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameScenes.Parking, 300));
+        host.Step(10);
+        Assert.Equal(18, GameController.Instance!.loadedLevel);
+        Assert.IsType<ParkingPrecisionFinalDestination>(GameController.Instance.finalELevel);
+        Assert.True(GameController.Instance.finalELevel!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
