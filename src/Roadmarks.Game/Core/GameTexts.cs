@@ -73,6 +73,12 @@ public static class GameTexts
 
     public const string GearAuto = "game_gear_auto";
 
+    public const string DialogYes = "dialog_yes";
+
+    public const string DialogNo = "dialog_no";
+
+    public const string DialogOk = "dialog_ok";
+
     public const string RuleEngineFirst = "rule_engine_first";
 
     public const string RuleSeatBeltFirst = "rule_seatbelt_first";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadmarks.Engine;
 using Roadmarks.Engine.Input;
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.UI;
 
@@ -250,12 +251,12 @@ public abstract class ModalWindow<T> : Behaviour
         }
     }
 
-    /// <summary>A window shown without buttons gets one "OK".</summary>
+    /// <summary>A window shown without buttons gets one "OK" (in the player's language).</summary>
     protected virtual void OnBeforeShow()
     {
         if (buttons.Count == 0)
         {
-            AddButton("OK", null, ModalButtonType.Normal);
+            AddButton(Localization.Get(GameTexts.DialogOk), null, ModalButtonType.Normal);
         }
     }
 

@@ -1,3 +1,4 @@
+using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Scenes;
 
 namespace Roadmarks.Game.Core;
@@ -9,13 +10,13 @@ public sealed class ModalWindowExt : Behaviour
     public static SimpleModalWindow? CreateSimpleModal(string header, string body) =>
         SimpleModalWindow.CreateOrNull(true)?.SetHeader(header).SetBody(body).Show();
 
-    /// <summary>A question with "Yes" (green) and "No" (red).</summary>
+    /// <summary>A question with "Yes" (green) and "No" (red), in the player's language.</summary>
     public static SimpleModalWindow? CreateModalWithButtons(string header, string body, Action? yesAction, Action? noAction, bool ignorable) =>
         SimpleModalWindow.CreateOrNull(ignorable)
             ?.SetHeader(header)
             .SetBody(body)
-            .AddButton("Yes", yesAction, ModalButtonType.Success)
-            .AddButton("No", noAction, ModalButtonType.Danger)
+            .AddButton(Localization.Get(GameTexts.DialogYes), yesAction, ModalButtonType.Success)
+            .AddButton(Localization.Get(GameTexts.DialogNo), noAction, ModalButtonType.Danger)
             .Show();
 
     /// <summary>An ignorable toast that closes after <paramref name="delay"/> seconds.</summary>
