@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Roadmarks.Engine;
+using Roadmarks.Engine.Input;
 using Roadmarks.Engine.Localization;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
@@ -179,9 +181,26 @@ public sealed class ModificationsController : Behaviour
         if (CameraToMove.Alive() && vehicleCameraPositions[num] is { } pose && pose.Alive())
         {
             Tween.KillTweensOf(CameraToMove);
-            CameraToMove.TweenMove(pose.Position, 1f);
+            CameraToMove.TweenMove(ViewPosition(pose), 1f);
             CameraToMove.TweenRotate(MathUtil.ToEuler(pose.Rotation), 1f);
         }
+    }
+
+    /// <summary>
+    /// Where the camera stands for a tab's view: the pose itself in a wide window; in a tall one, further
+    /// back along its line of sight, so the whole car still fits the narrower picture.
+    /// </summary>
+    public Vector3 ViewPosition(Transform pose)
+    {
+        float aspect = InputSystem.ScreenHeight > 0 ? InputSystem.ScreenWidth / (float)InputSystem.ScreenHeight : 1f;
+        if (aspect >= 1f || vehiclesSpecification == null)
+        {
+            return pose.Position;
+        }
+
+        Vector3 car = vehiclesSpecification.Transform.Position;
+        float back = Vector3.Distance(pose.Position, car) * (Math.Min(2f, 1f / aspect) - 1f);
+        return pose.Position - (Vector3.Transform(Vector3.UnitZ, pose.Rotation) * back);
     }
 
     public void PreviewPaint(int num) => Preview(num, ModificationType.Paint);

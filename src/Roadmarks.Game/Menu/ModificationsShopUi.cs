@@ -32,14 +32,20 @@ public static class ModificationsShopUi
     public static GameObject Build(Transform parent, ModificationsController shop, VehicleProperties? properties, Transform? stand)
     {
         RectTransform root = UiFactory.CreateElement(parent, "Modification Panel", UiPlace.Stretch);
-        Image titleBack = UiFactory.CreatePanel(root.Transform, "Title", UiTheme.Panel, UiPlace.Top with { Offset = new(0f, -104f), Size = new(520f, 88f) }, BuiltInSprites.Pill);
+        UiPlace titleAt = UiPlace.Top with { Offset = new(0f, -104f), Size = new(520f, 88f) };
+        Image titleBack = UiFactory.CreatePanel(root.Transform, "Title", UiTheme.Panel, titleAt, BuiltInSprites.Pill);
+        Responsive(titleBack.RectTransform, titleAt, UiPlace.TopLeft with { Offset = new(30f, -240f), Size = new(430f, 88f) });
         titleBack.RaycastTarget = false;
         Text title = Label(titleBack.Transform, "Label", ShopTexts.Title, 56f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Stretch, bold: true);
         title.Wrap = false;
 
-        Image bar = UiFactory.CreatePanel(root.Transform, "Shop Bar", UiTheme.Panel, UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1860f, 340f) });
-        Text hintText = UiFactory.CreateText(bar.Transform, "Hint", string.Empty, UiTheme.BodySize - 8f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -104f), Size = new(1700f, 44f) });
-        hintText.Wrap = false;
+        UiPlace barAt = UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1860f, 340f) };
+        Image bar = UiFactory.CreatePanel(root.Transform, "Shop Bar", UiTheme.Panel, barAt);
+        Responsive(bar.RectTransform, barAt, barAt with { Size = new(980f, 560f) });
+        UiPlace hintAt = UiPlace.Top with { Offset = new(0f, -104f), Size = new(1700f, 44f) };
+        Text hintText = UiFactory.CreateText(bar.Transform, "Hint", string.Empty, UiTheme.BodySize - 8f, UiTheme.TextMuted, TextAnchor.MiddleCenter, hintAt);
+        Responsive(hintText.RectTransform, hintAt, hintAt with { Size = new(930f, 80f) });
+        hintText.Wrap = true;
         ShopTexts.Follow(hintText, ShopTexts.Hint, shop.ModificationPrice);
 
         BuildTabs(bar.Transform, shop);
@@ -94,7 +100,12 @@ public static class ModificationsShopUi
         {
             int tab = k;
             ModificationType kind = ModificationsController.Kinds[k];
-            Button b = UiFactory.CreateButton(bar, "Tab " + kind, string.Empty, () => shop.TryChangeModType(tab), UiPlace.Top with { Offset = new(x0 + (k * (w + gap)), -22f), Size = new(w, 72f) }, ModificationsController.TabOff);
+            UiPlace at = UiPlace.Top with { Offset = new(x0 + (k * (w + gap)), -22f), Size = new(w, 72f) };
+            Button b = UiFactory.CreateButton(bar, "Tab " + kind, string.Empty, () => shop.TryChangeModType(tab), at, ModificationsController.TabOff);
+
+            // A tall window has a narrow bar: five slimmer tabs.
+            Responsive(b.RectTransform, at, UiPlace.Top with { Offset = new((k - 2) * 188f, -22f), Size = new(182f, 72f) });
+            b.GetComponentInChildren<Text>()!.FontSize = 28f;
             ShopTexts.Follow(b.GetComponentInChildren<Text>()!, ShopTexts.TabKey(kind));
             shop.tabButtons[k] = b.GetComponent<Image>();
         }
@@ -102,7 +113,10 @@ public static class ModificationsShopUi
 
     private static GameObject BuildItems(Transform bar, ModificationsController shop, ModificationType kind, int count, VehicleProperties? properties, Texture2D?[] decals)
     {
-        RectTransform row = UiFactory.CreateElement(bar, kind + " Items", UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1800f, ItemSize + 12f) });
+        UiPlace rowAt = UiPlace.Bottom with { Offset = new(0f, 24f), Size = new(1800f, ItemSize + 12f) };
+        RectTransform row = UiFactory.CreateElement(bar, kind + " Items", rowAt);
+        Responsive(row, rowAt, rowAt with { Size = new(940f, (2f * ItemSize) + 40f) });
+        int perRow = Math.Min(count, 5);
         var locks = new GameObject?[count];
         var marks = new GameObject?[count];
         var paintButtons = new Image?[kind == ModificationType.Paint ? count : 0];
@@ -111,11 +125,18 @@ public static class ModificationsShopUi
         {
             int item = i;
             UiPlace at = UiPlace.Center with { Offset = new(x0 + (i * (ItemSize + ItemGap)), 0f), Size = new(ItemSize, ItemSize) };
+
+            // In a tall window the items stand in rows of five.
+            int rows = (count + perRow - 1) / perRow;
+            float tallY = rows == 1 ? 0f : (i / perRow) == 0 ? (ItemSize + 20f) * 0.5f : -(ItemSize + 20f) * 0.5f;
+            UiPlace tall = at with { Offset = new(((i % perRow) - ((perRow - 1) * 0.5f)) * (ItemSize + ItemGap), tallY) };
             Image mark = UiFactory.CreatePanel(row.Transform, "Shown " + i, Mark, at.Grown(new Vector2(14f, 14f)));
             mark.RaycastTarget = false;
+            Responsive(mark.RectTransform, at.Grown(new Vector2(14f, 14f)), tall.Grown(new Vector2(14f, 14f)));
             marks[i] = mark.GameObject;
 
             Image face = UiFactory.CreatePanel(row.Transform, "Item " + i, Card, at);
+            Responsive(face.RectTransform, at, tall);
             Button button = face.GameObject.AddComponent<Button>();
             button.TargetGraphic = face;
             button.OnClick.AddListener(() => Pick(shop, kind, item));
@@ -222,6 +243,13 @@ public static class ModificationsShopUi
         }
     }
 
+    private static void Responsive(RectTransform rt, UiPlace wide, UiPlace tall)
+    {
+        MenuResponsivePlace r = rt.GameObject.AddComponent<MenuResponsivePlace>();
+        r.Landscape = wide;
+        r.Portrait = tall;
+    }
+
     private static Text Label(Transform parent, string name, string key, float size, Color color, TextAnchor anchor, UiPlace place, bool bold = false) =>
         ShopTexts.Follow(UiFactory.CreateText(parent, name, string.Empty, size, color, anchor, place, bold), key);
 
@@ -238,7 +266,9 @@ public static class ModificationsShopUi
     private static void BuildUnsavedCard(Transform root, ModificationsController shop)
     {
         Vector2 size = new(480f, 470f);
-        Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, UiPlace.TopRight with { Offset = new(-40f, -240f), Size = size });
+        UiPlace cardAt = UiPlace.TopRight with { Offset = new(-40f, -240f), Size = size };
+        Image card = UiFactory.CreatePanel(root, "Unsaved Changes", UiTheme.Panel, cardAt);
+        Responsive(card.RectTransform, cardAt, cardAt with { Offset = new(-30f, -240f) });
         Text header = Label(card.Transform, "Header", ShopTexts.UnsavedTitle, 32f, UiTheme.Accent, TextAnchor.MiddleCenter, UiPlace.Top with { Offset = new(0f, -14f), Size = new(size.X - 30f, 50f) }, bold: true);
         header.Wrap = false;
         shop.UnsavedTextChanges = UiFactory.CreateText(card.Transform, "List", string.Empty, 30f, UiTheme.TextLight, TextAnchor.UpperLeft, UiPlace.Top with { Offset = new(0f, -72f), Size = new(size.X - 70f, 150f) });
