@@ -34,7 +34,7 @@ public static class DashboardReadouts
         ring.GameObject.AddComponent<EffectsKMHNeedle>();
 
         Text speed = UiFactory.CreateText(p, "Speed", "0", 54f, UiTheme.TextLight, TextAnchor.MiddleCenter, UiPlace.Left with { Offset = new(14f, 14f), Size = new(150f, 60f) }, bold: true);
-        UiFactory.CreateText(p, "Speed Unit", "km/h", 22f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Left with { Offset = new(14f, -26f), Size = new(150f, 28f) });
+        UiFactory.CreateText(p, "Speed Unit", VehicleGlobalSettings.UnitLabel, 22f, UiTheme.TextMuted, TextAnchor.MiddleCenter, UiPlace.Left with { Offset = new(14f, -26f), Size = new(150f, 28f) });
 
         Text gear = UiFactory.CreateText(p, "Gear", "N", 46f, UiTheme.Accent, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(186f, -14f), Size = new(150f, 54f) }, bold: true);
         Text rpm = UiFactory.CreateText(p, "Engine Speed", "0", 34f, UiTheme.TextLight, TextAnchor.MiddleLeft, UiPlace.TopLeft with { Offset = new(186f, -70f), Size = new(110f, 40f) }, bold: true);

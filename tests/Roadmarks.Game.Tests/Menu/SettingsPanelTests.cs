@@ -231,6 +231,19 @@ public sealed class SettingsPanelTests
         Assert.False(panel.GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0, "mph")]
+    [InlineData(1, "km/h")]
+    public void A_level_reads_its_speed_in_the_stored_units(int units, string label)
+    {
+        using GameHost host = GameTestHost.Create(more: t => t.Register(GameScenes.Level, "Level", LevelScene.Build));
+        Prefs.SetInt("Units", units);
+        SceneManager.LoadScene(GameScenes.Level);
+        host.Step(5);
+        Assert.Equal(label, FindAll<Text>().Single(t => t.GameObject.Name == "Speed Unit").Value);
+        Assert.Equal(label, VehicleGlobalSettings.UnitLabel);
+    }
+
     [Fact]
     public void The_control_button_cycles_the_type_keeps_an_unknown_one_and_re_applies_handed_drive()
     {
