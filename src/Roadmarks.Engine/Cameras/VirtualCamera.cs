@@ -68,6 +68,17 @@ public sealed class VirtualCamera : Behaviour
         return best;
     }
 
+    /// <summary>
+    /// Takes the view: the priority becomes <paramref name="least"/>, or one above the view live now when
+    /// that one sits higher, so a camera raised for a moment wins over the level's standing views.
+    /// </summary>
+    public void RaiseAboveLive(int least)
+    {
+        VirtualCamera? live = Highest();
+        int above = live != null && live != this ? live.Priority + 1 : least;
+        Priority = Math.Max(least, above);
+    }
+
     /// <summary>Where the camera stands and how it faces now.</summary>
     public (Vector3 Position, Quaternion Rotation) Pose()
     {

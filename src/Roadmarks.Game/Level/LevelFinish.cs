@@ -12,6 +12,9 @@ namespace Roadmarks.Game.Level;
 /// </summary>
 public class LevelFinish : Behaviour
 {
+    /// <summary>The least priority of a finish's level-clear camera.</summary>
+    public const int LevelClearPriority = 20;
+
     /// <summary>The finish has been reached.</summary>
     public bool levelIsNowComplete;
 

@@ -56,7 +56,8 @@ public class LevelFinishCareer : LevelFinish, ITriggerListener
                 toShowOnLevelClear.LookAt = car.Alive() ? car.Transform : null;
             }
 
-            toShowOnLevelClear.Priority = 20;
+            // 20 at least, and above the driving view live now, so the clear shot is what the player sees.
+            toShowOnLevelClear.RaiseAboveLive(LevelClearPriority);
             toShowOnLevelClear.Transform.SetParent(null, true);
             Invoke(nameof(ClearTheLevel), 3f);
         }

@@ -32,7 +32,8 @@ public class LevelFinishStuntsPlaceholder : LevelFinish
         {
             GameObject? car = StartCheckVehicleSelected._instanceStartCheckVehicle?.vehicle;
             toShowOnLevelClear.LookAt = car.Alive() ? car.Transform : null;
-            toShowOnLevelClear.Priority = 20;
+            // 20 at least, and above the driving view live now, so the clear shot is what the player sees.
+            toShowOnLevelClear.RaiseAboveLive(LevelClearPriority);
             toShowOnLevelClear.Transform.SetParent(null, true);
         }
 

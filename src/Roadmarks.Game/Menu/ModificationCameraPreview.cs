@@ -63,10 +63,8 @@ public sealed class ModificationCameraPreview : Behaviour
         if (virtualCamera != null)
         {
             // Above whatever view is live now, so the preview is what the player sees.
-            VirtualCamera? live = VirtualCamera.Highest();
-            int above = live != null && live != virtualCamera ? live.Priority + 1 : BasePriority;
             virtualCamera.Enabled = true;
-            virtualCamera.Priority = Math.Max(BasePriority, above);
+            virtualCamera.RaiseAboveLive(BasePriority);
         }
 
         if (dollyPosition != null && postion.Alive())

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadmarks.Engine.Audio;
+using Roadmarks.Engine.Cameras;
 using Roadmarks.Engine.Physics;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Game.Content;
@@ -26,6 +27,15 @@ public static class LevelFlowRig
         zone.IsTrigger = true;
         LevelFinishCareer career = finish.AddComponent<LevelFinishCareer>();
         career._instanceGameController = ctx.GameController;
+
+        // The finish shows the parked car from beside the zone for 3 s before the level completes.
+        var clearCam = new GameObject("Level Clear Camera");
+        clearCam.Transform.SetParent(finish.Transform, false);
+        clearCam.Transform.LocalPosition = new Vector3(1.5f, 4f, 11f);
+        career.toShowOnLevelClear = clearCam.AddComponent<VirtualCamera>();
+        career.toShowOnLevelClear.Priority = 0;
+        career.ChangeCamera = true;
+        career.LookAtPlayer = true;
         ctx.GameController.finalELevel = career;
 
         BuildScreens(ctx);
