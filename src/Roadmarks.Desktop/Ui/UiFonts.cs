@@ -188,6 +188,11 @@ internal sealed class UiFonts : ITextMeasurer
         int[] main = mainCodepoints.ToArray();
         (regular, ownRegular) = LoadFace(regularPath, BaseSize, main);
         (bold, ownBold) = boldPath != null && boldPath != regularPath ? LoadFace(boldPath, BaseSize, main) : (regular, false);
+        if (!ownBold)
+        {
+            // A broken bold face borrows the regular one rather than raylib's small built-in font.
+            bold = regular;
+        }
         if (cjkPath != null && cjkCodepoints.Count > 0)
         {
             (cjk, ownCjk) = LoadFace(cjkPath, CjkBaseSize, cjkCodepoints.ToArray());
@@ -213,6 +218,13 @@ internal sealed class UiFonts : ITextMeasurer
     {
         if (path != null && File.Exists(path))
         {
+            if (!IsWholeFontFile(path))
+            {
+                // raylib would take a cut-short face and draw every glyph empty, leaving the buttons blank.
+                Log.Warning($"UI font '{path}' is cut short or not a font; the game draws its text without it");
+                return (Raylib.GetFontDefault(), false);
+            }
+
             Font f = LoadFile(path, size, codepoints);
 
             // raylib answers a failed load with its built-in font, which must not be taken for ours.
@@ -227,6 +239,58 @@ internal sealed class UiFonts : ITextMeasurer
         }
 
         return (Raylib.GetFontDefault(), false);
+    }
+
+    /// <summary>
+    /// True when a TrueType or OpenType file holds every table its directory lists (a collection is
+    /// checked by its first face). A file that cannot be read counts as broken.
+    /// </summary>
+    internal static bool IsWholeFontFile(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        return IsWholeFontFile(data);
+    }
+
+    internal static bool IsWholeFontFile(ReadOnlySpan<byte> data)
+    {
+        int start = 0;
+        if (data.Length >= 16 && data[0] == (byte)'t' && data[1] == (byte)'t' && data[2] == (byte)'c' && data[3] == (byte)'f')
+        {
+            start = ReadInt32BigEndian(data, 12);
+        }
+
+        if (start < 0 || (long)start + 12 > data.Length)
+        {
+            return false;
+        }
+
+        int tables = (data[start + 4] << 8) | data[start + 5];
+        if (tables == 0 || (long)start + 12 + (16L * tables) > data.Length)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < tables; i++)
+        {
+            int record = start + 12 + (16 * i);
+            long offset = (uint)ReadInt32BigEndian(data, record + 8);
+            long length = (uint)ReadInt32BigEndian(data, record + 12);
+            if (offset + length > data.Length)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static Font LoadFile(string path, int size, int[] codepoints)
@@ -271,7 +335,7 @@ internal sealed class UiFonts : ITextMeasurer
         return Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
     }
 
-    private static int ReadInt32BigEndian(byte[] b, int at) => (b[at] << 24) | (b[at + 1] << 16) | (b[at + 2] << 8) | b[at + 3];
+    private static int ReadInt32BigEndian(ReadOnlySpan<byte> b, int at) => (b[at] << 24) | (b[at + 1] << 16) | (b[at + 2] << 8) | b[at + 3];
 
     private void UnloadFonts()
     {
