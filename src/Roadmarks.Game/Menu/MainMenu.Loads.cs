@@ -304,7 +304,10 @@ public sealed partial class MainMenu
             yield return WaitForEndOfFrame.Instance;
         }
 
-        ShowCoins(PlayerPrefsManager.GetCoinsAmount());
+        // The next count starts from what the label shows now, not from the balance of an older visit:
+        // otherwise a garage purchase after the opening count ran the label up from 0.
+        _previousCoinsAmount = PlayerPrefsManager.GetCoinsAmount();
+        ShowCoins(_previousCoinsAmount);
     }
 
     // The label's text is made only when the number changes, so a quiet menu frame allocates nothing.

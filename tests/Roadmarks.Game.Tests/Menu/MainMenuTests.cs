@@ -276,6 +276,29 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void A_purchase_after_the_opening_count_counts_the_label_down_from_the_shown_balance()
+    {
+        using var f = new MenuFixture();
+        MainMenu m = f.Menu;
+        f.Host.Step(40);
+        Assert.Equal(PlayerPrefsManager.FirstRunCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), m._text_Coins!.Value);
+
+        // The garage takes the price, then asks for the count, without touching the menu's start value.
+        PlayerPrefsManager.SetCoinsAmount(1000);
+        m.CoinsUpdation();
+        var seen = new List<int>();
+        for (int i = 0; i < 32; i++)
+        {
+            f.Host.Step();
+            seen.Add(int.Parse(m._text_Coins!.Value, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.All(seen, v => Assert.InRange(v, 1000, PlayerPrefsManager.FirstRunCoins));
+        Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(p.Second <= p.First));
+        Assert.Equal(1000, seen[^1]);
+    }
+
+    [Fact]
     public void Free_coins_raise_their_event_pay_a_thousand_and_count_the_label_up()
     {
         int raised = 0;
