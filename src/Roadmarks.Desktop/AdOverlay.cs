@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Roadmarks.Desktop.Ui;
 using Roadmarks.Engine.Ads;
 using Roadmarks.Engine.Input;
 using RlColor = Raylib_cs.Color;
@@ -10,9 +11,9 @@ namespace Roadmarks.Desktop;
 /// <summary>
 /// Draws what the simulated ads network has on screen, over everything else: visible banners at their
 /// anchors, each marked "Advertisement", and the full-screen ad as a placeholder with its countdown and,
-/// once allowed, a close button. A click on a shown ad goes to the network and never to the game beneath.
+/// once allowed, a close button, its texts in the game's UI fonts. A click on a shown ad goes to the network and never to the game beneath.
 /// </summary>
-internal sealed class AdOverlay : IDesktopLayer
+internal sealed class AdOverlay(Func<UiFonts> fonts) : IDesktopLayer
 {
     /// <summary>Above the UI and every other layer.</summary>
     public const int LayerOrder = 10_000;
@@ -113,7 +114,7 @@ internal sealed class AdOverlay : IDesktopLayer
 
     public void Unload()
     {
-        // Nothing on the GPU: everything is drawn from primitives and the built-in font.
+        // Nothing of its own on the GPU: primitives, and the UI painter's fonts, which it unloads.
     }
 
     private static float Scale(int width, int height) => Math.Min(width / ReferenceWidth, height / ReferenceHeight);
@@ -165,7 +166,7 @@ internal sealed class AdOverlay : IDesktopLayer
         return new Box(width - size - margin, margin, size, size);
     }
 
-    private static void DrawBanner(Box r, float scale)
+    private void DrawBanner(Box r, float scale)
     {
         Raylib.DrawRectangle((int)r.X, (int)r.Y, (int)r.W, (int)r.H, BannerFill);
         Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.W, r.H), Math.Max(1f, 3f * scale), BannerEdge);
@@ -173,10 +174,12 @@ internal sealed class AdOverlay : IDesktopLayer
         DrawCentred("Advertisement", r.X + (r.W / 2f), r.Y + (r.H / 2f) - (size / 2f), size, Ink);
     }
 
-    private static void DrawCentred(string text, float centreX, float y, int size, RlColor color)
+    // In the game's own faces, so an ad's texts read like the rest of the screen.
+    private void DrawCentred(string text, float centreX, float y, int size, RlColor color, bool bold = true)
     {
-        int w = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (int)(centreX - (w / 2f)), (int)y, size, color);
+        UiFonts faces = fonts();
+        float w = faces.Measure(text, size, bold);
+        faces.Draw(text, new Vector2(MathF.Round(centreX - (w / 2f)), MathF.Round(y)), size, bold, color);
     }
 
     private static string KindName(AdFormat format) => format switch
@@ -199,7 +202,7 @@ internal sealed class AdOverlay : IDesktopLayer
         float cx = width / 2f;
         DrawCentred("Advertisement", cx, py + (70f * scale), Math.Max(12, (int)(72f * scale)), Light);
         DrawCentred(KindName(shown.Format), cx, py + (200f * scale), Math.Max(10, (int)(44f * scale)), Accent);
-        DrawCentred(CountdownText(network, shown.Format), cx, py + (330f * scale), Math.Max(10, (int)(52f * scale)), Light);
+        DrawCentred(CountdownText(network, shown.Format), cx, py + (330f * scale), Math.Max(10, (int)(52f * scale)), Light, bold: false);
 
         if (network.ShownAdClosable)
         {

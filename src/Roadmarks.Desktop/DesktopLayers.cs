@@ -18,8 +18,9 @@ internal sealed class DesktopLayers
     public static DesktopLayers CreateStandard()
     {
         var set = new DesktopLayers();
-        set.Add(new UiPainter());
-        set.Add(new AdOverlay());
+        var painter = new UiPainter();
+        set.Add(painter);
+        set.Add(new AdOverlay(() => painter.Fonts));
         return set;
     }
 

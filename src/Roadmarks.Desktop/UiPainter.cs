@@ -21,9 +21,12 @@ internal sealed class UiPainter : IDesktopLayer
 
     public int Order => 0;
 
+    /// <summary>The game's UI fonts, made on first use (the window must exist); other layers draw with them too.</summary>
+    public UiFonts Fonts => fonts ??= new UiFonts();
+
     public void Draw(int width, int height)
     {
-        fonts ??= new UiFonts();
+        UiFonts fonts = Fonts;
         drawer ??= new UiItemDrawer(textures, fonts);
         fonts.Refresh();
         list.Rebuild();
