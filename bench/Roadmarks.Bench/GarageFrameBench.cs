@@ -25,18 +25,16 @@ public class GarageFrameBench
 {
     private readonly UiDrawList list = new();
     private readonly InputState input = new();
+    private BenchHost bench = null!;
     private GameHost host = null!;
     private GarageController garage = null!;
-    private string saveDirectory = null!;
     private int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        GameCatalogue.LoadShared();
-        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
-        host = new GameHost(new HostOptions { StartScene = GameScenes.Menu, SaveDirectory = saveDirectory, LogToConsole = false }, GameScenes.CreateBuildTable());
-        host.Start();
+        bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Menu });
+        host = bench.Host;
         host.Step(2);
         MainMenu menu = EngineObject.FindObjectOfType<MainMenu>() ?? throw new InvalidOperationException("the menu scene has no menu");
         menu.MainMenuButtonsCall(MainMenu.MainMenuButtons.Play);
@@ -60,11 +58,7 @@ public class GarageFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Directory.Delete(saveDirectory, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
     public int Frame()

@@ -25,12 +25,8 @@ public class LevelSceneFrameBench
     /// <summary>Frames run before measuring: the scene's starts, the first run over the stretch, every pool grown.</summary>
     public const int WarmUpFrames = LapFrames + 300;
 
-    private GameHost host = null!;
-    private VehicleController car = null!;
-    private string saveDirectory = null!;
-    private Vector3 spawnPosition;
-    private Quaternion spawnRotation;
-    private int lapFrame;
+    private readonly DrivingLap lap = new(LapFrames);
+    private BenchHost bench = null!;
     private InputState? pointer;
 
     /// <summary>How the throttle is held.</summary>
@@ -46,27 +42,14 @@ public class LevelSceneFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GameCatalogue.LoadShared();
-        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
-        host = new GameHost(
-            new HostOptions
-            {
-                StartScene = 4,
-                SaveDirectory = saveDirectory,
-                LogToConsole = false,
-                InputScript = Pedal == Throttle.UpKey ? InputScript.Parse("1 Up down") : null,
-            },
-            GameScenes.CreateBuildTable());
-        host.Start();
-        car = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("the level scene spawned no player car");
+        bench = BenchHost.Start(new HostOptions { StartScene = 4, InputScript = Pedal == Throttle.UpKey ? InputScript.Parse("1 Up down") : null });
+        VehicleController car = lap.StartHere("level scene");
         // A career level waits with the engine off for the engine key.
         car.StartEngine();
-        spawnPosition = car.Transform.Position;
-        spawnRotation = car.Transform.Rotation;
         if (Pedal == Throttle.OnScreenPedal)
         {
             // The HUD lays itself out in its first frames; the press must land on the pedal afterwards.
-            host.Step(2);
+            bench.Host.Step(2);
             OnScreenControl gas = VehicleRegistry.Controls?.GasButton ?? throw new InvalidOperationException("the level scene has no on-screen gas pedal");
             pointer = new InputState { MousePosition = RectTransform.Of(gas.GameObject).ScreenRect.Center };
             pointer.MouseButtons[0] = true;
@@ -84,35 +67,8 @@ public class LevelSceneFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try
-        {
-            Directory.Delete(saveDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
-    public void OneDrivingFrame()
-    {
-        if (lapFrame++ == LapFrames)
-        {
-            lapFrame = 1;
-            car.Transport(spawnPosition, spawnRotation);
-        }
-
-        if (pointer == null)
-        {
-            host.Step();
-        }
-        else
-        {
-            host.RunFrame(GameHost.HeadlessFrameSeconds, pointer);
-        }
-    }
+    public void OneDrivingFrame() => lap.Frame(bench.Host, pointer);
 }

@@ -19,8 +19,8 @@ public class MenuFrameBench
 {
     private readonly UiDrawList list = new();
     private readonly InputState input = new();
+    private BenchHost bench = null!;
     private GameHost host = null!;
-    private string saveDirectory = null!;
     private int frame;
 
     /// <summary>The screen on show.</summary>
@@ -30,10 +30,8 @@ public class MenuFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        Roadmarks.Game.Scenes.GameCatalogue.LoadShared();
-        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
-        host = new GameHost(new HostOptions { StartScene = GameScenes.Menu, SaveDirectory = saveDirectory, LogToConsole = false }, GameScenes.CreateBuildTable());
-        host.Start();
+        bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Menu });
+        host = bench.Host;
         host.Step(2);
         MainMenu menu = EngineObject.FindObjectOfType<MainMenu>() ?? throw new InvalidOperationException("the menu scene has no menu");
         if (Screen == MainMenu.GameState.CareerLevels)
@@ -51,11 +49,7 @@ public class MenuFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Directory.Delete(saveDirectory, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
     public int Frame()

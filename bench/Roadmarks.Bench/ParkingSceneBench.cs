@@ -1,9 +1,7 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Input;
 using Roadmarks.Engine.Scenes;
-using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Scenes;
 
 namespace Roadmarks.Bench;
@@ -23,33 +21,14 @@ public class ParkingSceneBench
     /// <summary>The multi-storey lot.</summary>
     public const int Level = 21;
 
-    private GameHost host = null!;
-    private VehicleController car = null!;
-    private string saveDirectory = null!;
-    private Vector3 spawnPosition;
-    private Quaternion spawnRotation;
-    private int lapFrame;
+    private BenchHost bench = null!;
+    private readonly DrivingLap lap = new(LapFrames);
 
     [GlobalSetup]
     public void Setup()
     {
-        GameCatalogue.LoadShared();
-        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saveDirectory);
-        File.WriteAllText(Path.Combine(saveDirectory, "prefs.json"), "{\"version\":1,\"ints\":{\".level_.selected_\":" + Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}}");
-        host = new GameHost(
-            new HostOptions
-            {
-                StartScene = GameScenes.Parking,
-                SaveDirectory = saveDirectory,
-                LogToConsole = false,
-                InputScript = InputScript.Parse("1 Up down"),
-            },
-            GameScenes.CreateBuildTable());
-        host.Start();
-        car = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("the parking scene spawned no player car");
-        spawnPosition = car.Transform.Position;
-        spawnRotation = car.Transform.Rotation;
+        bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Parking, InputScript = InputScript.Parse("1 Up down") }, selectedLevel: Level);
+        lap.StartHere("parking scene");
         for (int i = 0; i < LapFrames * 4; i++)
         {
             OneDrivingFrame();
@@ -57,39 +36,18 @@ public class ParkingSceneBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try
-        {
-            Directory.Delete(saveDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Cleanup() => bench.Dispose();
 
     /// <summary>One driving frame of level 21.</summary>
     [Benchmark]
-    public void OneDrivingFrame()
-    {
-        if (lapFrame++ == LapFrames)
-        {
-            lapFrame = 1;
-            car.Transport(spawnPosition, spawnRotation);
-        }
-
-        host.Step();
-    }
+    public void OneDrivingFrame() => lap.Frame(bench.Host);
 
     /// <summary>Loading scene 9 anew and its first frame: building the ground, the lots, the HUD and the car.</summary>
     [Benchmark]
     public void LoadParkingScene()
     {
         SceneManager.LoadScene(GameScenes.Parking);
-        host.Step();
-        car = VehicleRegistry.ActivePlayerVehicle!;
+        bench.Host.Step();
     }
 
     /// <summary>Bytes one warm driving frame allocates, for a quick look without BenchmarkDotNet.</summary>
@@ -115,9 +73,7 @@ public class ParkingSceneBench
             best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
         }
 
-        spawnPosition = car.Transform.Position;
-        spawnRotation = car.Transform.Rotation;
-        lapFrame = 0;
+        lap.StartHere("parking scene");
         return best;
     }
 }

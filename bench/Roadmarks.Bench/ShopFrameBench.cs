@@ -20,19 +20,17 @@ public class ShopFrameBench
 {
     private readonly UiDrawList list = new();
     private readonly InputState input = new();
+    private BenchHost bench = null!;
     private GameHost host = null!;
-    private string saveDirectory = null!;
     private int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        GameCatalogue.LoadShared();
-        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
         var table = new BuildTable();
         table.Register(0, "Menu", MenuScene.Build);
-        host = new GameHost(new HostOptions { SaveDirectory = saveDirectory, LogToConsole = false }, table);
-        host.Start();
+        bench = BenchHost.Start(new HostOptions(), table);
+        host = bench.Host;
         host.Step(10);
 
         MainMenu menu = EngineObject.FindObjectOfType<MainMenu>()!;
@@ -62,11 +60,7 @@ public class ShopFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Directory.Delete(saveDirectory, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
     public int Frame()

@@ -1,9 +1,7 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Input;
 using Roadmarks.Engine.Scenes;
-using Roadmarks.Engine.Vehicles;
 using Roadmarks.Game.Scenes;
 
 namespace Roadmarks.Bench;
@@ -20,33 +18,14 @@ public class StuntsSceneBench
     /// <summary>Frames per run from the spawn point: 5 s, down the first straight and over the first jump.</summary>
     public const int LapFrames = 300;
 
-    private GameHost host = null!;
-    private string saveDirectory = null!;
-    private VehicleController car = null!;
-    private Vector3 spawnPosition;
-    private Quaternion spawnRotation;
-    private int lapFrame;
+    private BenchHost bench = null!;
+    private readonly DrivingLap lap = new(LapFrames);
 
     [GlobalSetup]
     public void Setup()
     {
-        GameCatalogue.LoadShared();
-        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saveDirectory);
-        File.WriteAllText(Path.Combine(saveDirectory, "prefs.json"), "{\"version\":1,\"ints\":{\".level_.selected_\":29}}");
-        host = new GameHost(
-            new HostOptions
-            {
-                StartScene = GameScenes.Stunts,
-                SaveDirectory = saveDirectory,
-                LogToConsole = false,
-                InputScript = InputScript.Parse("1 Up down"),
-            },
-            GameScenes.CreateBuildTable());
-        host.Start();
-        car = VehicleRegistry.ActivePlayerVehicle ?? throw new InvalidOperationException("the stunt scene spawned no player car");
-        spawnPosition = car.Transform.Position;
-        spawnRotation = car.Transform.Rotation;
+        bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Stunts, InputScript = InputScript.Parse("1 Up down") }, selectedLevel: 29);
+        lap.StartHere("stunt scene");
         for (int i = 0; i < LapFrames * 2; i++)
         {
             OneDrivingFrame();
@@ -54,43 +33,22 @@ public class StuntsSceneBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try
-        {
-            Directory.Delete(saveDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
-    public void OneDrivingFrame()
-    {
-        if (lapFrame++ == LapFrames)
-        {
-            lapFrame = 1;
-            car = VehicleRegistry.ActivePlayerVehicle!;
-            car.Transport(spawnPosition, spawnRotation);
-        }
-
-        host.Step();
-    }
+    public void OneDrivingFrame() => lap.Frame(bench.Host);
 
     /// <summary>Loads scene 10 again (the previous one unloads) and runs the frame that wakes it.</summary>
     [Benchmark]
     public void LoadStuntScene()
     {
-        using (host.Enter())
+        using (bench.Host.Enter())
         {
             SceneManager.LoadScene(GameScenes.Stunts);
         }
 
-        host.Step();
-        lapFrame = LapFrames;
+        bench.Host.Step();
+        lap.RestartNextFrame();
     }
 
     /// <summary>A quick look without BenchmarkDotNet: the scene's load time and a driving frame's bytes.</summary>

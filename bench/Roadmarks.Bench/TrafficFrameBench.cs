@@ -23,8 +23,8 @@ public class TrafficFrameBench
     /// <summary>Frames before measuring: past the first culling runs, every pool and list grown.</summary>
     public const int WarmUpFrames = 1800;
 
+    private BenchHost bench = null!;
     private GameHost host = null!;
-    private string saveDirectory = null!;
 
     /// <summary>Cars active when measuring starts.</summary>
     public int ActiveCars { get; private set; }
@@ -35,12 +35,10 @@ public class TrafficFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GameCatalogue.LoadShared();
-        saveDirectory = Path.Combine(Path.GetTempPath(), "roadmarks-bench-" + Guid.NewGuid().ToString("N"));
         BuildTable table = GameScenes.CreateBuildTable();
         table.Register(5, "Empty", _ => { });
-        host = new GameHost(new HostOptions { StartScene = 5, SaveDirectory = saveDirectory, LogToConsole = false, Seed = 3 }, table);
-        host.Start();
+        bench = BenchHost.Start(new HostOptions { StartScene = 5, Seed = 3 }, table);
+        host = bench.Host;
         using (host.Enter())
         {
             PlayerPrefsManager.SetSelectedLevel(TrafficSoak.Level);
@@ -79,18 +77,7 @@ public class TrafficFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try
-        {
-            Directory.Delete(saveDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
     public void OneTrafficFrame() => host.Step();
