@@ -8,7 +8,7 @@ namespace Roadmarks.Engine.Scenes;
 /// Delayed calls by method name, repeating calls, timed routines and delayed destroys. Items that come due
 /// in the same frame run in due order, and items due at the same moment in the order they were scheduled.
 /// </summary>
-internal sealed class Scheduler(EngineRuntime runtime)
+internal sealed partial class Scheduler(EngineRuntime runtime)
 {
     private readonly PriorityQueue<Item, (double Due, long Seq)> scaled = new();
     private readonly PriorityQueue<Item, (double Due, long Seq)> realtime = new();
@@ -152,67 +152,6 @@ internal sealed class Scheduler(EngineRuntime runtime)
         }
 
         return false;
-    }
-
-    public Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
-    {
-        var co = new Coroutine(owner, routine);
-        if (owner.destroyed || !owner.GameObject.ActiveInHierarchy)
-        {
-            Log.Warning($"Coroutine couldn't be started because the game object '{owner.Name}' is inactive!");
-            co.IsDone = true;
-            return co;
-        }
-
-        if (!routinesByOwner.TryGetValue(owner, out List<Coroutine>? list))
-        {
-            list = new List<Coroutine>(2);
-            routinesByOwner[owner] = list;
-        }
-
-        list.Add(co);
-        Advance(co);
-        return co;
-    }
-
-    public void StopCoroutine(Coroutine co)
-    {
-        if (co.IsDone)
-        {
-            return;
-        }
-
-        co.IsDone = true;
-        routineEnded = true;
-        if (co.Pending != null)
-        {
-            Cancel(co.Pending);
-            co.Pending = null;
-        }
-
-        if (routinesByOwner.TryGetValue(co.Owner, out List<Coroutine>? list))
-        {
-            list.Remove(co);
-        }
-    }
-
-    public void StopCoroutines(Behaviour owner)
-    {
-        if (!routinesByOwner.Remove(owner, out List<Coroutine>? list))
-        {
-            return;
-        }
-
-        foreach (Coroutine co in list)
-        {
-            co.IsDone = true;
-            routineEnded = true;
-            if (co.Pending != null)
-            {
-                Cancel(co.Pending);
-                co.Pending = null;
-            }
-        }
     }
 
     private static void Enqueue(PriorityQueue<Item, (double Due, long Seq)> queue, Item item)
@@ -390,27 +329,6 @@ internal sealed class Scheduler(EngineRuntime runtime)
         }
     }
 
-    // A routine that ended in this step frees the routines waiting on it in the same frame, and so on down a chain.
-    private void ResumeWaitersOfEndedRoutines()
-    {
-        bool resumed = true;
-        while (resumed)
-        {
-            resumed = false;
-            for (int i = 0; i < conditions.Count; i++)
-            {
-                Item it = conditions[i];
-                if (!it.Cancelled && it.Awaited is { IsDone: true })
-                {
-                    conditions.RemoveAt(i);
-                    Run(it);
-                    resumed = true;
-                    break;
-                }
-            }
-        }
-    }
-
     /// <summary>Where in this frame's span (0 its start, 1 its end) an item came due.</summary>
     private static double MomentInFrame(double dueAt, double frameEnd, float frameLength)
     {
@@ -569,179 +487,6 @@ internal sealed class Scheduler(EngineRuntime runtime)
 
             // A repeating call keeps the place of the call that scheduled it among calls due together.
             Enqueue(scaled, it);
-        }
-    }
-
-    private void Advance(Coroutine co)
-    {
-        while (!co.IsDone)
-        {
-            if (co.Owner.destroyed || !co.Owner.GameObject.ActiveInHierarchy)
-            {
-                StopCoroutine(co);
-                return;
-            }
-
-            IEnumerator top = co.Stack.Peek();
-            bool more;
-            try
-            {
-                more = top.MoveNext();
-            }
-            catch (Exception e) when (!runtime.RethrowCallbackExceptions)
-            {
-                Log.Error($"Routine of {co.Owner.GetType().Name} on '{co.Owner.Name}': {e}");
-                StopCoroutine(co);
-                return;
-            }
-
-            if (!more)
-            {
-                co.Stack.Pop();
-                if (co.Stack.Count == 0)
-                {
-                    co.IsDone = true;
-                    routineEnded = true;
-                    if (routinesByOwner.TryGetValue(co.Owner, out List<Coroutine>? list))
-                    {
-                        list.Remove(co);
-                    }
-
-                    return;
-                }
-
-                continue;
-            }
-
-            object? y = top.Current;
-            if (y is IEnumerator nested)
-            {
-                co.Stack.Push(nested);
-                continue;
-            }
-
-            if (y is Coroutine { IsDone: true } && !co.IsDone)
-            {
-                // Waiting on a routine that has already ended goes on at once, as a nested one does.
-                continue;
-            }
-
-            if (co.IsDone)
-            {
-                // The routine stopped itself before this wait.
-                return;
-            }
-
-            // A routine has one wait at a time, so it reuses one item: once this item ran it left every list.
-            Item item = co.WaitItem ??= new Item(Kind.Resume, co.Owner, 0) { Routine = co };
-            item.ResetForWait(++seq, Time.FrameCount);
-            co.Pending = item;
-            switch (y)
-            {
-                case WaitForSeconds w:
-                    item.Due = Time.GameTimeD + Math.Max(0f, w.Seconds);
-                    Enqueue(scaled, item);
-                    break;
-                case WaitForSecondsRealtime w:
-                    item.Due = Time.RealtimeD + Math.Max(0f, w.Seconds);
-                    Enqueue(realtime, item);
-                    break;
-                case WaitForEndOfFrame:
-                    endOfFrame.Add(item);
-                    break;
-                case WaitForFixedUpdate:
-                    afterFixed.Add(item);
-                    break;
-                case WaitUntil w:
-                    item.Condition = w.Condition;
-                    item.Frame = Time.FrameCount - 1;
-                    conditions.Add(item);
-                    break;
-                case WaitWhile w:
-                    item.Condition = w.Condition;
-                    item.WhileCondition = true;
-                    item.Frame = Time.FrameCount - 1;
-                    conditions.Add(item);
-                    break;
-                case Coroutine other:
-                    item.Awaited = other;
-                    item.Frame = Time.FrameCount - 1;
-                    conditions.Add(item);
-                    break;
-                default:
-                    nextFrame.Add(item);
-                    break;
-            }
-
-            return;
-        }
-    }
-
-    internal sealed class Item(Kind kind, Behaviour? owner, long seq)
-    {
-        public Kind Kind { get; } = kind;
-
-        public Behaviour? Owner { get; private set; } = owner;
-
-        /// <summary>A delayed call that no owner list holds any more (it may still sit in a queue).</summary>
-        public bool Detached { get; set; }
-
-        public long Seq { get; private set; } = seq;
-
-        /// <summary>Where in the running frame this item came due (0 its start, 1 its end).</summary>
-        public double Moment { get; set; }
-
-        public double Due { get; set; }
-
-        public int Frame { get; set; }
-
-        public float Repeat { get; set; }
-
-        public bool Cancelled { get; set; }
-
-        /// <summary>The item sits in the scaled or the real-time queue.</summary>
-        public bool Queued { get; set; }
-
-        public MethodInfo? Method { get; set; }
-
-        /// <summary>The delayed call bound to its owner (null for methods with a return value).</summary>
-        public Action? Call { get; set; }
-
-        /// <summary>The routine this wait waits for.</summary>
-        public Coroutine? Awaited { get; set; }
-
-        public string? MethodName { get; set; }
-
-        public EngineObject? Target { get; set; }
-
-        public Coroutine? Routine { get; set; }
-
-        public Func<bool>? Condition { get; set; }
-
-        public bool WhileCondition { get; set; }
-
-        public void ResetForInvoke(Behaviour owner, long newSeq)
-        {
-            Owner = owner;
-            Seq = newSeq;
-            Frame = 0;
-            Moment = 0;
-            Repeat = 0;
-            Cancelled = false;
-            Queued = false;
-            Detached = false;
-            Target = null;
-        }
-
-        public void ResetForWait(long newSeq, int frame)
-        {
-            Seq = newSeq;
-            Frame = frame;
-            Due = 0;
-            Cancelled = false;
-            Condition = null;
-            WhileCondition = false;
-            Awaited = null;
         }
     }
 }
