@@ -11,7 +11,8 @@ namespace Roadmarks.Desktop;
 /// <summary>
 /// Draws what the simulated ads network has on screen, over everything else: visible banners at their
 /// anchors, each marked "Advertisement", and the full-screen ad as a placeholder with its countdown and,
-/// once allowed, a close button, its texts in the game's UI fonts. A click on a shown ad goes to the network and never to the game beneath.
+/// once allowed, a close button, its texts in the game's UI fonts. A click on a shown ad goes to the network and never to the game beneath;
+/// while a full-screen ad shows, no key or gamepad input reaches the game either.
 /// </summary>
 internal sealed class AdOverlay(Func<UiFonts> fonts) : IDesktopLayer
 {
@@ -92,7 +93,12 @@ internal sealed class AdOverlay(Func<UiFonts> fonts) : IDesktopLayer
                 }
             }
 
+            // The ad covers the whole screen: keys and the gamepad must not drive the car unseen beneath it.
             Swallow(input);
+            Array.Clear(input.Keys);
+            Array.Clear(input.GamepadButtons);
+            Array.Clear(input.GamepadAxes);
+            input.TypedChars.Clear();
             return;
         }
 
