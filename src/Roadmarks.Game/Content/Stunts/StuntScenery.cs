@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadmarks.Engine;
 using Roadmarks.Engine.Rendering;
 using Roadmarks.Engine.Scenes;
 
@@ -19,17 +18,10 @@ public static class StuntScenery
 
     public static void Build(Vector3 centre)
     {
-        RenderSettings.SkyColor = new Color(0.42f, 0.68f, 0.98f);
-        RenderSettings.AmbientColor = new Color(0.55f, 0.57f, 0.62f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = new Color(0.7f, 0.82f, 0.95f);
-        RenderSettings.FogStart = 260f;
-        RenderSettings.FogEnd = 880f;
-
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathUtil.FromEuler(48f, -30f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
+        new SkyAndSun(new Color(0.42f, 0.68f, 0.98f), new Color(0.55f, 0.57f, 0.62f), 260f, 880f, 48f, -30f, 1.1f)
+        {
+            FogColor = new Color(0.7f, 0.82f, 0.95f),
+        }.Apply();
 
         // Big squares of two greens with a few lakes, seen from high on the course.
         var ground = new MeshBuilder();

@@ -1,6 +1,5 @@
-using Roadmarks.Engine;
 using Roadmarks.Engine.Rendering;
-using Roadmarks.Engine.Scenes;
+using Roadmarks.Game.Content;
 using Roadmarks.Game.Content.City;
 using Roadmarks.Game.Core;
 using Roadmarks.Game.World;
@@ -12,15 +11,7 @@ public static class TownRig
 {
     public static void Build(LevelSceneContext ctx)
     {
-        RenderSettings.SkyColor = new Color(0.55f, 0.75f, 0.95f);
-        RenderSettings.AmbientColor = new Color(0.5f, 0.52f, 0.56f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogStart = 180f;
-        RenderSettings.FogEnd = 700f;
-
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathUtil.FromEuler(50f, -35f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.05f;
+        new SkyAndSun(new Color(0.55f, 0.75f, 0.95f), new Color(0.5f, 0.52f, 0.56f), 180f, 700f, 50f, -35f, 1.05f).Apply();
 
         CityBuilder.Build();
         if (!TrafficOption.SwitchedOff)
