@@ -92,6 +92,12 @@ public static class MenuScreenUi
 
         Button free = MenuUiParts.Pill(p, "Free Coins Button", MenuTexts.FreeCoins, UiPlace.TopRight with { Size = new(380f, 96f) }, UiTheme.Accent, menu.FreeCashMenu, UiTheme.TextDark);
         UiFactory.CreateImage(free.Transform, "Coin", BuiltInSprites.Coin, Color.White, UiPlace.Left with { Offset = new(14f, 0f), Size = new(64f, 64f) });
+
+        // The label keeps clear of the coin: a long translation would otherwise run under it.
+        Text freeLabel = MenuUiParts.LabelOf(free);
+        freeLabel.RectTransform.StretchToParent(86f, 0f, 14f, 0f);
+        freeLabel.Wrap = true;
+        freeLabel.FontSize = 34f;
         MenuUiParts.Responsive(free.RectTransform, UiPlace.TopRight with { Offset = new(-40f, -250f), Size = new(380f, 96f) }, UiPlace.Bottom with { Offset = new(0f, 490f), Size = new(380f, 96f) });
         return panel;
     }
