@@ -119,24 +119,7 @@ internal sealed unsafe class SceneRenderer
         lit.SetFrame(lighting);
         litInstanced.SetFrame(lighting);
 
-        foreach (StaticBatch b in statics.Batches)
-        {
-            if (frustum.Intersects(b.Mesh.BoundsMin, b.Mesh.BoundsMax))
-            {
-                DrawSingle(lit, b.Mesh, b.Material, Matrix4x4.Identity);
-            }
-        }
-
-        foreach (DrawItem item in opaque)
-        {
-            if (frustum.Intersects(item.Min, item.Max))
-            {
-                Group(item);
-            }
-        }
-
-        DrawGroups(lit, litInstanced);
-        DrawTransparent(frustum);
+        DrawCollected(frustum);
         particlePainter.Draw(particleSystems, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
         particlePainter.DrawFlares(flares, cameraPosition, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
         End3D();
@@ -155,6 +138,29 @@ internal sealed unsafe class SceneRenderer
         {
             Sweep();
         }
+    }
+
+    /// <summary>The collected scene inside <paramref name="frustum"/>: the static batches, the opaque draw list grouped, then the transparent ones.</summary>
+    private void DrawCollected(in Frustum frustum)
+    {
+        foreach (StaticBatch b in statics.Batches)
+        {
+            if (frustum.Intersects(b.Mesh.BoundsMin, b.Mesh.BoundsMax))
+            {
+                DrawSingle(lit, b.Mesh, b.Material, Matrix4x4.Identity);
+            }
+        }
+
+        foreach (DrawItem item in opaque)
+        {
+            if (frustum.Intersects(item.Min, item.Max))
+            {
+                Group(item);
+            }
+        }
+
+        DrawGroups(lit, litInstanced);
+        DrawTransparent(frustum);
     }
 
     /// <summary>
@@ -192,24 +198,7 @@ internal sealed unsafe class SceneRenderer
         Begin3D(view, projection);
         lit.SetFrame(lighting);
         litInstanced.SetFrame(lighting);
-        foreach (StaticBatch b in statics.Batches)
-        {
-            if (frustum.Intersects(b.Mesh.BoundsMin, b.Mesh.BoundsMax))
-            {
-                DrawSingle(lit, b.Mesh, b.Material, Matrix4x4.Identity);
-            }
-        }
-
-        foreach (DrawItem item in opaque)
-        {
-            if (frustum.Intersects(item.Min, item.Max))
-            {
-                Group(item);
-            }
-        }
-
-        DrawGroups(lit, litInstanced);
-        DrawTransparent(frustum);
+        DrawCollected(frustum);
         End3D();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, width, height);
