@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadmarks.Engine;
 using Roadmarks.Engine.Hosting;
 using Roadmarks.Engine.Scenes;
 using Roadmarks.Engine.Splines;
@@ -20,6 +21,9 @@ public class ExampleJunctionHandlerTests
     public void At_a_node_of_three_each_way_is_taken_about_a_third_of_the_time_and_the_tracer_goes_on_as_far_past_it()
     {
         using GameHost host = GameTestHost.Create();
+
+        // A fixed seed: 300 fair draws of three ways still land outside 70-130 about once in a thousand runs.
+        GameRandom.Reseed(20261230);
         Spline north = Line("North", new Vector3(0, 0, -50), new Vector3(0, 0, 50));
         Spline west = Line("West", new Vector3(50, 0, 0), new Vector3(-50, 0, 0));
         Spline south = Line("South", new Vector3(0, 0, 50), new Vector3(0, 0, -50));
