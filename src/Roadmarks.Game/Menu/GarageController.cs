@@ -139,13 +139,13 @@ public sealed class GarageController : Behaviour
             return;
         }
 
-        VehiclesSpecification? spec = vehicleSpecsCurrent;
-        if (spec != null && spec.BuyWithRewVid)
+        VehiclesSpecification? shownCar = vehicleSpecsCurrent;
+        if (shownCar != null && shownCar.BuyWithRewVid)
         {
-            if (PlayerPrefsManager.GetRewardVidCarViewCount() >= spec.BuyWithRewVidTotalAmount)
+            if (PlayerPrefsManager.GetRewardVidCarViewCount() >= shownCar.BuyWithRewVidTotalAmount)
             {
                 // The counter is shared by every video vehicle and only grows: one already earned unlocks now.
-                PurchaseSuccessfullyVehicle(spec.vehProps?.indexOfVeh ?? num, false);
+                PurchaseSuccessfullyVehicle(shownCar.vehProps?.indexOfVeh ?? num, false);
                 return;
             }
 
@@ -227,9 +227,9 @@ public sealed class GarageController : Behaviour
         RewardVideoCompleted?.Raise();
         PlayerPrefsManager.IncrementRewardVidCarViewCount();
         UpdateRevUnlockText();
-        VehiclesSpecification? spec = vehicleSpecsCurrent;
-        if (spec?.vehProps is { } props && spec.BuyWithRewVid && !PlayerPrefsManager.GetUnlockedVehicle(props.indexOfVeh)
-            && PlayerPrefsManager.GetRewardVidCarViewCount() >= spec.BuyWithRewVidTotalAmount)
+        VehiclesSpecification? shownCar = vehicleSpecsCurrent;
+        if (shownCar?.vehProps is { } props && shownCar.BuyWithRewVid && !PlayerPrefsManager.GetUnlockedVehicle(props.indexOfVeh)
+            && PlayerPrefsManager.GetRewardVidCarViewCount() >= shownCar.BuyWithRewVidTotalAmount)
         {
             PurchaseSuccessfullyVehicle(props.indexOfVeh, false);
         }
