@@ -21,21 +21,17 @@ namespace Roadmarks.Bench;
 /// list collected as the window does. Once warm it must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class GarageFrameBench
+public class GarageFrameBench : MenuSceneFrames
 {
-    private readonly UiDrawList list = new();
-    private readonly InputState input = new();
-    private BenchHost bench = null!;
-    private GameHost host = null!;
+    protected override float PointerRow => 600f;
+
     private GarageController garage = null!;
-    private int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Menu });
-        host = bench.Host;
-        host.Step(2);
+        Bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Menu });
+        Host.Step(2);
         MainMenu menu = EngineObject.FindObjectOfType<MainMenu>() ?? throw new InvalidOperationException("the menu scene has no menu");
         menu.MainMenuButtonsCall(MainMenu.MainMenuButtons.Play);
         garage = menu.garageController ?? throw new InvalidOperationException("the menu scene has no garage");
@@ -44,29 +40,13 @@ public class GarageFrameBench
         for (int i = 0; i < garage.blobVehs.Length; i++)
         {
             garage.NextVehicle();
-            host.Step(5);
+            Host.Step(5);
         }
 
         garage.ChangeVehicle(Array.FindIndex(garage.allVehicles!.Properties, p => p.rewardedVideosToUnlock > 0));
-        host.Step(120);
+        Host.Step(120);
 
         // Long enough for the featured plinth to show each of its cars once (every 18 s), as a player idling here would.
-        for (int i = 0; i < 3600; i++)
-        {
-            Frame();
-        }
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => bench.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        frame++;
-        input.MousePosition = new Vector2(frame % 1280, 600);
-        host.RunFrame(1f / 60f, input);
-        list.Rebuild();
-        return list.Items.Count;
+        Warm(3600);
     }
 }

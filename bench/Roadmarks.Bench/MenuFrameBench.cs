@@ -15,13 +15,9 @@ namespace Roadmarks.Bench;
 /// Once the coin label has counted up, it must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class MenuFrameBench
+public class MenuFrameBench : MenuSceneFrames
 {
-    private readonly UiDrawList list = new();
-    private readonly InputState input = new();
-    private BenchHost bench = null!;
-    private GameHost host = null!;
-    private int frame;
+    protected override float PointerRow => 400f;
 
     /// <summary>The screen on show.</summary>
     [Params(MainMenu.GameState.MainMenu, MainMenu.GameState.CareerLevels)]
@@ -30,9 +26,8 @@ public class MenuFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Menu });
-        host = bench.Host;
-        host.Step(2);
+        Bench = BenchHost.Start(new HostOptions { StartScene = GameScenes.Menu });
+        Host.Step(2);
         MainMenu menu = EngineObject.FindObjectOfType<MainMenu>() ?? throw new InvalidOperationException("the menu scene has no menu");
         if (Screen == MainMenu.GameState.CareerLevels)
         {
@@ -42,52 +37,6 @@ public class MenuFrameBench
         }
 
         // Past the count-up, the coin icon's animation and the shine's start.
-        for (int i = 0; i < 900; i++)
-        {
-            Frame();
-        }
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => bench.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        frame++;
-        input.MousePosition = new Vector2(frame % 1280, 400);
-        host.RunFrame(1f / 60f, input);
-        list.Rebuild();
-        return list.Items.Count;
-    }
-
-    /// <summary>The frames of the next <paramref name="frames"/> that allocate, with their bytes.</summary>
-    public List<(int Frame, long Bytes)> AllocatingFrames(int frames)
-    {
-        var found = new List<(int, long)>();
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frame();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0)
-            {
-                found.Add((i, bytes));
-            }
-        }
-
-        return found;
-    }
-
-    /// <summary>Bytes one frame allocates, over <paramref name="frames"/> frames.</summary>
-    public long AllocatedPerFrame(int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            Frame();
-        }
-
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Warm(900);
     }
 }

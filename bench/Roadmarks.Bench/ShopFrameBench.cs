@@ -16,28 +16,23 @@ namespace Roadmarks.Bench;
 /// and the UI's draw list collected as the window does. Once warm it must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class ShopFrameBench
+public class ShopFrameBench : MenuSceneFrames
 {
-    private readonly UiDrawList list = new();
-    private readonly InputState input = new();
-    private BenchHost bench = null!;
-    private GameHost host = null!;
-    private int frame;
+    protected override float PointerRow => 640f;
 
     [GlobalSetup]
     public void Setup()
     {
         var table = new BuildTable();
         table.Register(0, "Menu", MenuScene.Build);
-        bench = BenchHost.Start(new HostOptions(), table);
-        host = bench.Host;
-        host.Step(10);
+        Bench = BenchHost.Start(new HostOptions(), table);
+        Host.Step(10);
 
         MainMenu menu = EngineObject.FindObjectOfType<MainMenu>()!;
         menu.ChangeMenuState(MainMenu.GameState.Garage);
-        host.Step(60);
+        Host.Step(60);
         menu.garageController!.Customize();
-        host.Step(10);
+        Host.Step(10);
         ModificationsController shop = menu.modificationController!;
         shop.PreviewPaint(3);
         shop.TryChangeModType((int)ModificationType.Rims);
@@ -45,7 +40,7 @@ public class ShopFrameBench
         shop.TryChangeModType((int)ModificationType.Camber);
         shop.PreviewCamber(5);
         shop.TryChangeModType((int)ModificationType.Suspension);
-        host.Step(120);
+        Host.Step(120);
         if (menu.currentState != MainMenu.GameState.Modification || shop.unsavedChanges?.ActiveSelf != true || shop.suspensionModPanel?.ActiveInHierarchy != true)
         {
             throw new InvalidOperationException("The shop is not on screen; the benchmark would measure another frame");
@@ -53,34 +48,6 @@ public class ShopFrameBench
 
         // A minute of menu time: the featured plinth shows each of its cars once (each makes its body
         // material the first time it is shown), so what is measured is the steady frame.
-        for (int i = 0; i < 3600; i++)
-        {
-            Frame();
-        }
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => bench.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        frame++;
-        input.MousePosition = new Vector2(frame % 1280, 640);
-        host.RunFrame(1f / 60f, input);
-        list.Rebuild();
-        return list.Items.Count;
-    }
-
-    /// <summary>Bytes one warm frame allocates, measured without the harness (a quick check by hand).</summary>
-    public long AllocatedPerFrame(int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            Frame();
-        }
-
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Warm(3600);
     }
 }
